@@ -1,0 +1,132 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Vantorel.Engine.Core;
+
+/// <summary>
+/// Deep copy of an object tree. Every object and component is copied; fields that refer to objects, placements or
+/// components inside the copied tree are pointed at their copies, arrays and lists are copied with their elements
+/// redirected the same way, plain data classes marked [SceneData] are copied, and delegates whose target is a
+/// component of the tree call the copy. Everything else (materials, clips, other templates, scene objects outside
+/// the tree) is shared. Each copy keeps the name of its original.
+/// </summary>
+internal static class TemplateCopier
+{
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly MethodInfo MemberwiseCloneMethod =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    public static GameObject Copy(GameObject source)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copyRoot = CopyObjects(source, map);
+        var pairs = new List<(Component from, Component to)>();
+        foreach (var original in source.SelfAndDescendants())
+        {
+            var copy = (GameObject)map[original];
+            foreach (var c in original.components)
+            {
+                if (c.IsDestroyed) continue;
+                var clone = c.CloneFields();
+                copy.AddComponentDuringCopy(clone);
+                map[c] = clone;
+                pairs.Add((c, clone));
+            }
+        }
+        foreach (var (_, to) in pairs) RedirectFields(to, map);
+        return copyRoot;
+    }
+
+    private static GameObject CopyObjects(GameObject source, Dictionary<object, object> map)
+    {
+        var copy = new GameObject(source.name) { tag = source.tag, layer = source.layer };
+        copy.SetActiveFlagOnly(source.activeSelf);
+        copy.transform.CopyPlacementFrom(source.transform);
+        map[source] = copy;
+        map[source.transform] = copy.transform;
+        foreach (var child in source.transform.children)
+            copy.transform.AttachChildDuringCopy(CopyObjects(child.gameObject, map).transform);
+        return copy;
+    }
+
+    private static void RedirectFields(object target, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(target.GetType()))
+        {
+            var value = field.GetValue(target);
+            if (value is null) continue;
+            var redirected = Redirect(value, map);
+            if (!ReferenceEquals(redirected, value)) field.SetValue(target, redirected);
+        }
+    }
+
+    private static object? Redirect(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string:
+                return value;
+            case GameObject or Transform or Component:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Delegate d:
+                return RedirectDelegate(d, map);
+            case Array array:
+            {
+                var copy = (Array)array.Clone();
+                if (!array.GetType().GetElementType()!.IsValueType)
+                    for (var i = 0; i < copy.Length; i++) copy.SetValue(Redirect(copy.GetValue(i), map), i);
+                return copy;
+            }
+            case IList list when IsGenericList(value.GetType()):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var item in list) copy.Add(Redirect(item, map));
+                return copy;
+            }
+        }
+        var type = value.GetType();
+        if (type.IsClass && type.IsDefined(typeof(SceneDataAttribute), inherit: true))
+        {
+            if (map.TryGetValue(value, out var done)) return done;
+            var copy = MemberwiseCloneMethod.Invoke(value, null)!;
+            map[value] = copy;
+            RedirectFields(copy, map);
+            return copy;
+        }
+        return value;
+    }
+
+    private static Delegate RedirectDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        var calls = d.GetInvocationList();
+        var changed = false;
+        for (var i = 0; i < calls.Length; i++)
+        {
+            if (calls[i].Target is Component owner && map.TryGetValue(owner, out var copy))
+            {
+                calls[i] = Delegate.CreateDelegate(calls[i].GetType(), copy, calls[i].Method);
+                changed = true;
+            }
+        }
+        return changed ? Delegate.Combine(calls)! : d;
+    }
+
+    private static bool IsGenericList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var cached)) return cached;
+            var fields = new List<FieldInfo>();
+            for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.IsInitOnly || !f.FieldType.IsValueType) fields.Add(f);
+            cached = fields.ToArray();
+            FieldCache[type] = cached;
+            return cached;
+        }
+    }
+}

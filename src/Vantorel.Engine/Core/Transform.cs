@@ -1,0 +1,199 @@
+using System.Numerics;
+using Vantorel.Engine.Math;
+
+namespace Vantorel.Engine.Core;
+
+/// <summary>Placement of a scene object: parent, children, and local and world position, rotation and scale.</summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public GameObject gameObject { get; }
+
+    public string name => gameObject.name;
+
+    public Transform? parent => _parent;
+
+    public Transform root => _parent is null ? this : _parent.root;
+
+    public int childCount => _children.Count;
+
+    public IReadOnlyList<Transform> children => _children;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
+
+    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+
+    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+
+    public Vector3 localEulerAngles
+    {
+        get => Euler.FromQuaternion(_localRotation);
+        set => localRotation = Euler.ToQuaternion(value);
+    }
+
+    public Vector3 position
+    {
+        get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
+        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => _parent is null ? _localRotation : _parent.rotation * _localRotation;
+        set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => Euler.FromQuaternion(rotation);
+        set => rotation = Euler.ToQuaternion(value);
+    }
+
+    /// <summary>World scale, ignoring the shear that rotated non-uniform parents would add.</summary>
+    public Vector3 lossyScale => _parent is null ? _localScale : _parent.lossyScale * _localScale;
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                        Matrix4x4.CreateTranslation(_localPosition);
+            return _parent is null ? local : local * _parent.localToWorldMatrix;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(localToWorldMatrix, out var inverse);
+        return Vector3.Transform(world, inverse);
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+
+    /// <summary>Moves the object to another parent; by default it keeps its world placement.</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == _parent) return;
+        for (var p = newParent; p is not null; p = p._parent)
+            if (p == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant.");
+
+        var worldPos = position;
+        var worldRot = rotation;
+        var worldScale = lossyScale;
+        var wasActive = gameObject.activeInHierarchy;
+
+        _parent?._children.Remove(this);
+        _parent = newParent;
+        newParent?._children.Add(this);
+
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var parentScale = newParent?.lossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
+        }
+        gameObject.OnHierarchyChanged(wasActive);
+    }
+
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject.World?.RootIndexOf(gameObject) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null) return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(System.Math.Clamp(index, 0, _parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>A direct child by exact name, or a path of names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current._children)
+                if (child.name == part) { next = child; break; }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p is not null; p = p._parent)
+            if (p == other) return true;
+        return false;
+    }
+
+    /// <summary>Turns the object so its forward axis points at a world point, keeping world up.</summary>
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldPoint, Vector3 worldUp)
+    {
+        var dir = worldPoint - position;
+        if (dir.LengthSquared() > 1e-12f) rotation = Euler.LookRotation(dir, worldUp);
+    }
+
+    public void Rotate(Vector3 eulerDegrees, bool inWorldSpace = false)
+    {
+        var delta = Euler.ToQuaternion(eulerDegrees);
+        if (inWorldSpace) rotation = delta * rotation;
+        else localRotation = _localRotation * delta;
+    }
+
+    public void Rotate(Vector3 axis, float degrees, bool inWorldSpace = false)
+    {
+        var delta = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Euler.Deg2Rad);
+        if (inWorldSpace) rotation = delta * rotation;
+        else localRotation = _localRotation * delta;
+    }
+
+    public void Translate(Vector3 delta, bool inWorldSpace = false) =>
+        position += inWorldSpace ? delta : TransformDirection(delta);
+
+    internal void CopyPlacementFrom(Transform source)
+    {
+        _localPosition = source._localPosition;
+        _localRotation = source._localRotation;
+        _localScale = source._localScale;
+    }
+
+    internal void AttachChildDuringCopy(Transform child)
+    {
+        child._parent = this;
+        _children.Add(child);
+    }
+
+    internal void DetachFromParent()
+    {
+        _parent?._children.Remove(this);
+        _parent = null;
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+}

@@ -1,0 +1,292 @@
+using Vantorel.Engine.Coroutines;
+using Vantorel.Engine.Logging;
+
+namespace Vantorel.Engine.Core;
+
+/// <summary>
+/// One running game: its scene objects, clock, timed sequences and engine systems, advanced frame by frame by a
+/// host. A frame is <see cref="Update"/> (first runs, physics steps, updates, timed sequences, late updates), then
+/// the host draws, then <see cref="EndFrame"/> (end-of-frame waits, deferred destruction, a requested scene load).
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<GameObject> _pendingDestroy = new();
+    private readonly List<Component> _pendingComponentDestroy = new();
+    private readonly List<(GameObject obj, float at)> _delayedDestroy = new();
+    private readonly List<IWorldSystem> _systems = new();
+    private readonly Dictionary<int, Func<World, IEnumerable<GameObject>>> _scenes = new();
+    private float _fixedAccumulator;
+    private int? _pendingSceneLoad;
+
+    public World()
+    {
+        Lifecycle = new Lifecycle(this);
+        Coroutines = new CoroutineRunner(this);
+    }
+
+    public GameTime Time { get; } = new();
+
+    public CoroutineRunner Coroutines { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Errors raised by component callbacks and timed sequences; they are logged and the frame goes on.</summary>
+    public List<string> Errors { get; } = new();
+
+    /// <summary>The scene most recently loaded, or -1.</summary>
+    public int activeSceneIndex { get; private set; } = -1;
+
+    public bool IsLoadingScene => _pendingSceneLoad is not null;
+
+    /// <summary>Raised after a scene load has created and enabled the new scene's objects.</summary>
+    public event Action<int>? SceneLoaded;
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public T AddSystem<T>(T system) where T : IWorldSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public void RegisterScene(int index, Func<World, IEnumerable<GameObject>> build) => _scenes[index] = build;
+
+    /// <summary>Asks for a scene load; it happens at the end of the current frame. A second request in the same frame replaces the first.</summary>
+    public void LoadScene(int index)
+    {
+        if (!_scenes.ContainsKey(index)) throw new ArgumentOutOfRangeException(nameof(index), $"No scene {index} is registered.");
+        _pendingSceneLoad = index;
+    }
+
+    /// <summary>
+    /// Replaces the scene at once: every object not marked to survive is disabled and destroyed, then the new
+    /// scene's objects are created, the creation of all their components runs, then the enabling of all of them.
+    /// First runs follow in the next frame.
+    /// </summary>
+    public void LoadSceneNow(int index)
+    {
+        if (!_scenes.TryGetValue(index, out var build)) throw new ArgumentOutOfRangeException(nameof(index), $"No scene {index} is registered.");
+        _pendingSceneLoad = null;
+        foreach (var root in _roots.ToArray())
+        {
+            if (root.survivesSceneLoad) continue;
+            Lifecycle.DestroyTree(root);
+            _roots.Remove(root);
+        }
+        _pendingDestroy.Clear();
+        _delayedDestroy.RemoveAll(d => d.obj.IsDestroyed);
+        foreach (var s in _systems)
+            if (s is ISceneLoadListener l) l.OnSceneUnloaded();
+
+        var newRoots = build(this).ToList();
+        foreach (var root in newRoots) Attach(root);
+        activeSceneIndex = index;
+        Lifecycle.ActivateAll(newRoots);
+        SceneLoaded?.Invoke(index);
+    }
+
+    /// <summary>Adds a detached object tree to the scene as a root, running its creation and enabling.</summary>
+    public GameObject Add(GameObject root, Transform? parent = null)
+    {
+        if (root.World is not null) throw new InvalidOperationException($"'{root.name}' is already part of a world.");
+        if (parent is not null) root.transform.SetParent(parent, worldPositionStays: false);
+        Attach(root);
+        if (root.activeInHierarchy) Lifecycle.Activate(root);
+        return root;
+    }
+
+    /// <summary>Copies a template (or a live object) deeply; the copy's creation and enabling run inside this call.</summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null)
+    {
+        var copy = TemplateCopier.Copy(template);
+        if (parent is not null) copy.transform.SetParent(parent, worldPositionStays: false);
+        Attach(copy);
+        if (copy.activeInHierarchy) Lifecycle.Activate(copy);
+        return copy;
+    }
+
+    public GameObject Instantiate(GameObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+    {
+        var copy = TemplateCopier.Copy(template);
+        if (parent is not null) copy.transform.SetParent(parent, worldPositionStays: false);
+        copy.transform.position = position;
+        copy.transform.rotation = rotation;
+        Attach(copy);
+        if (copy.activeInHierarchy) Lifecycle.Activate(copy);
+        return copy;
+    }
+
+    /// <summary>Copies the object that holds <paramref name="template"/> and returns the matching component of the copy.</summary>
+    public T Instantiate<T>(T template, Transform? parent = null) where T : Component
+    {
+        var source = template.gameObject;
+        var index = IndexOfComponent(source, template);
+        var copy = Instantiate(source, parent);
+        return (T)copy.components[index];
+    }
+
+    /// <summary>Marks an object for destruction at the end of the frame (or after <paramref name="delay"/> seconds).</summary>
+    public void Destroy(GameObject? obj, float delay = 0f)
+    {
+        if (!obj.IsAlive()) return;
+        if (delay > 0f) _delayedDestroy.Add((obj, Time.time + delay));
+        else if (!_pendingDestroy.Contains(obj)) _pendingDestroy.Add(obj);
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component.IsAlive() && !_pendingComponentDestroy.Contains(component)) _pendingComponentDestroy.Add(component);
+    }
+
+    /// <summary>Keeps a root object alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject obj)
+    {
+        var root = obj.transform.root.gameObject;
+        root.survivesSceneLoad = true;
+    }
+
+    public void Update(float unscaledSeconds)
+    {
+        Time.BeginFrame(unscaledSeconds);
+        Lifecycle.RunPendingStarts();
+        RunFixedSteps();
+        foreach (var s in _systems)
+            if (s is IBeforeUpdateSystem b) Guard(b.BeforeUpdate);
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdate();
+        Coroutines.AfterUpdate();
+        foreach (var s in _systems)
+            if (s is IAfterUpdateSystem a) Guard(a.AfterUpdate);
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunLateUpdate();
+    }
+
+    public void EndFrame()
+    {
+        Coroutines.AtEndOfFrame();
+        for (var i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (Time.time + 1e-5f < _delayedDestroy[i].at) continue;
+            Destroy(_delayedDestroy[i].obj);
+            _delayedDestroy.RemoveAt(i);
+        }
+        while (_pendingComponentDestroy.Count > 0)
+        {
+            var batch = _pendingComponentDestroy.ToArray();
+            _pendingComponentDestroy.Clear();
+            foreach (var c in batch) Lifecycle.DestroyComponent(c);
+        }
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var obj in batch)
+            {
+                if (obj.IsDestroyed) continue;
+                Lifecycle.DestroyTree(obj);
+                obj.transform.DetachFromParent();
+                _roots.Remove(obj);
+            }
+        }
+        if (_pendingSceneLoad is { } index) LoadSceneNow(index);
+    }
+
+    /// <summary>One whole frame without drawing, as the headless host runs it.</summary>
+    public void Step(float unscaledSeconds)
+    {
+        Update(unscaledSeconds);
+        EndFrame();
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var root in _roots)
+            foreach (var obj in root.SelfAndDescendants())
+                if (obj.name == name && obj.activeInHierarchy) return obj;
+        return null;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in _roots) list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+
+    /// <summary>All live objects of the scene, depth first in root order.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var root in _roots.ToArray())
+            foreach (var obj in root.SelfAndDescendants())
+                yield return obj;
+    }
+
+    internal int RootIndexOf(GameObject obj) => _roots.IndexOf(obj);
+
+    internal void ReportError(Component? where, string what, Exception e)
+    {
+        var line = $"{what} of {where?.ToString() ?? "world"} failed: {e.GetType().Name}: {e.Message}";
+        Errors.Add(line);
+        Log.Error(line + Environment.NewLine + e.StackTrace);
+    }
+
+    private void RunFixedSteps()
+    {
+        _fixedAccumulator += Time.deltaTime;
+        var step = Time.fixedDeltaTime;
+        while (_fixedAccumulator + 1e-6f >= step)
+        {
+            _fixedAccumulator -= step;
+            Time.inFixedTimeStep = true;
+            try
+            {
+                Lifecycle.RunFixedUpdate();
+                foreach (var s in _systems)
+                    if (s is IFixedStepSystem f) Guard(() => f.FixedStep(step));
+                Coroutines.AfterFixedStep();
+            }
+            finally
+            {
+                Time.fixedTime += step;
+                Time.inFixedTimeStep = false;
+            }
+        }
+    }
+
+    private void Attach(GameObject root)
+    {
+        foreach (var obj in root.SelfAndDescendants()) obj.World = this;
+        if (root.transform.parent is null) _roots.Add(root);
+    }
+
+    private void Guard(Action action)
+    {
+        try { action(); }
+        catch (Exception e) { ReportError(null, action.Method.Name, e); }
+    }
+
+    private static int IndexOfComponent(GameObject obj, Component c)
+    {
+        for (var i = 0; i < obj.components.Count; i++)
+            if (ReferenceEquals(obj.components[i], c)) return i;
+        throw new ArgumentException($"{c} is not on '{obj.name}'.");
+    }
+}
