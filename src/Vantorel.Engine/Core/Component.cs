@@ -56,6 +56,23 @@ public abstract class Component : ILifetime
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>Physics step in which this object's trigger first overlaps <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+
+    /// <summary>Every physics step while this object and <paramref name="other"/> overlap with a trigger between them.</summary>
+    protected internal virtual void OnTriggerStay(Physics.Collider other) { }
+
+    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
+
+    /// <summary>The primary pointer went down on this object's collider (and no UI element was in the way).</summary>
+    protected internal virtual void OnMouseDown() { }
+
+    /// <summary>Once per frame while the pointer that went down on this object's collider is held, wherever it is.</summary>
+    protected internal virtual void OnMouseDrag() { }
+
+    /// <summary>The pointer that went down on this object's collider was lifted, wherever it is now.</summary>
+    protected internal virtual void OnMouseUp() { }
+
     /// <summary>Starts a timed sequence owned by this component; its first step runs inside this call.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Coroutines.Start(this, routine);
 

@@ -50,6 +50,9 @@ public sealed class World
         return system;
     }
 
+    /// <summary>The world's system of that type, made on first use (so each facility costs nothing until used).</summary>
+    public T GetOrAddSystem<T>(Func<World, T> create) where T : class, IWorldSystem => GetSystem<T>() ?? AddSystem(create(this));
+
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
         foreach (var s in _systems)
@@ -158,13 +161,13 @@ public sealed class World
         Time.BeginFrame(unscaledSeconds);
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
-        foreach (var s in _systems)
-            if (s is IBeforeUpdateSystem b) Guard(b.BeforeUpdate);
+        for (var i = 0; i < _systems.Count; i++)
+            if (_systems[i] is IBeforeUpdateSystem b) Guard(b.BeforeUpdate);
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdate();
         Coroutines.AfterUpdate();
-        foreach (var s in _systems)
-            if (s is IAfterUpdateSystem a) Guard(a.AfterUpdate);
+        for (var i = 0; i < _systems.Count; i++)
+            if (_systems[i] is IAfterUpdateSystem a) Guard(a.AfterUpdate);
         Lifecycle.RunPendingStarts();
         Lifecycle.RunLateUpdate();
     }
@@ -259,8 +262,8 @@ public sealed class World
             try
             {
                 Lifecycle.RunFixedUpdate();
-                foreach (var s in _systems)
-                    if (s is IFixedStepSystem f) Guard(() => f.FixedStep(step));
+                for (var i = 0; i < _systems.Count; i++)
+                    if (_systems[i] is IFixedStepSystem f) Guard(() => f.FixedStep(step));
                 Coroutines.AfterFixedStep();
             }
             finally
