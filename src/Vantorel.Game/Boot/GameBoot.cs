@@ -1,0 +1,27 @@
+using Vantorel.Engine.Core;
+using Vantorel.Engine.Randomness;
+using Vantorel.Engine.Storage;
+using Vantorel.Game.Content;
+
+namespace Vantorel.Game.Boot;
+
+/// <summary>What a host decides before the game starts.</summary>
+public sealed record GameOptions(IKeyValueStore Store, string ContentFolder, int? Seed = null);
+
+/// <summary>Starts the game in a new world: content checked, saved state attached, scene 0 loaded.</summary>
+public static class GameBoot
+{
+    /// <summary>Throws <see cref="ContentException"/> when a content file is unusable.</summary>
+    public static World CreateWorld(GameOptions options)
+    {
+        GameSettings.Load(options.ContentFolder);
+        PlayerPrefs.Use(options.Store);
+        if (options.Seed is { } seed) GameRandom.Seed(seed);
+
+        var world = new World();
+        world.Time.targetFrameRate = 60;
+        world.RegisterScene(GameScene.Index, GameScene.Build);
+        world.LoadSceneNow(GameScene.Index);
+        return world;
+    }
+}
