@@ -1,0 +1,48 @@
+using Vantorel.Engine.Core;
+using Vantorel.Engine.Storage;
+using Vantorel.Game.Boot;
+using Vantorel.Game.Content;
+
+namespace Vantorel.Game.Tests.Harness;
+
+/// <summary>The real game scene, headless, on an in-memory store, stepped at a fixed 1/60 s.</summary>
+public sealed class GameHarness
+{
+    public const float Frame = 1f / 60f;
+
+    private GameHarness(MemoryStore store, World world)
+    {
+        Store = store;
+        World = world;
+    }
+
+    public MemoryStore Store { get; }
+
+    public World World { get; private set; }
+
+    /// <summary>A first start of the process on the given saved state (empty by default).</summary>
+    public static GameHarness Start(MemoryStore? store = null, int seed = 1)
+    {
+        ProcessStatics.Reset(typeof(GameBoot).Assembly);
+        store ??= new MemoryStore();
+        var world = GameBoot.CreateWorld(new GameOptions(store, ContentFolder.Locate(), seed));
+        return new GameHarness(store, world);
+    }
+
+    /// <summary>Ends this run as a process end would and starts again on the same saved state.</summary>
+    public GameHarness Restart() => Start(Store);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) World.Step(Frame);
+    }
+
+    public void Wait(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame - 1e-4f));
+
+    /// <summary>Reloads scene 0 the way Replay, Home and Next level do, and runs the frame that performs it.</summary>
+    public void ReloadScene()
+    {
+        World.LoadScene(GameScene.Index);
+        Frames(1);
+    }
+}
