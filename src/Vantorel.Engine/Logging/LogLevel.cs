@@ -1,0 +1,8 @@
+namespace Vantorel.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

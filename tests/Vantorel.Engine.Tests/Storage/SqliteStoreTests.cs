@@ -1,0 +1,172 @@
+using Microsoft.Data.Sqlite;
+using Vantorel.Engine.Logging;
+using Vantorel.Engine.Storage;
+using Vantorel.Engine.Tests.Logging;
+
+namespace Vantorel.Engine.Tests.Storage;
+
+public sealed class SqliteStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    private string StorePath => _folder[SqliteStore.FileName];
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Values_survive_closing_and_reopening()
+    {
+        IReadOnlyList<KeyValuePair<string, object>> before;
+        using (SqliteStore store = SqliteStore.Open(_folder.Path))
+        {
+            store.SetInt("wiped", 1);
+            store.DeleteAll();
+            store.SetInt("VIRTUAL_CURRENCY", int.MaxValue);
+            store.SetInt("isSound", 1);
+            store.SetString("digits", "12");
+            store.SetInt("replaced", 3);
+            store.SetString("replaced", "now a text");
+            store.SetString("id_Quad (1)", "archar");
+            store.DeleteKey("isSound");
+            before = store.Snapshot();
+        }
+
+        using SqliteStore reopened = SqliteStore.Open(_folder.Path);
+
+        Assert.Equal(before, reopened.Snapshot());
+        Assert.Equal("12", reopened.GetString("digits"));
+        Assert.Equal(-1, reopened.GetInt("digits", -1));
+        Assert.False(reopened.HasKey("isSound"));
+    }
+
+    [Fact]
+    public void Changes_made_just_before_the_process_is_killed_are_kept()
+    {
+        using (SqliteStore store = SqliteStore.Open(_folder.Path))
+        {
+            store.SetInt("gone", 1);
+            store.SetString("kept", "sword");
+        }
+
+        using (var probe = StoreProbe.Start(_folder.Path, "set-int", "VIRTUAL_CURRENCY", "1234", "set-string", "DAILY_OFFER_TIME", "12/01/2026 10:00:00", "delete-key", "gone"))
+        {
+            probe.Kill();
+        }
+
+        using SqliteStore reopened = SqliteStore.Open(_folder.Path);
+        Assert.Equal(
+            [new("DAILY_OFFER_TIME", "12/01/2026 10:00:00"), new("VIRTUAL_CURRENCY", 1234), new("kept", "sword")],
+            reopened.Snapshot());
+    }
+
+    [Fact]
+    public void A_store_held_by_another_running_copy_is_refused_and_left_untouched()
+    {
+        using (SqliteStore store = SqliteStore.Open(_folder.Path))
+        {
+            store.SetInt("LEVEL_NO_KEY", 7);
+        }
+
+        using (StoreProbe.Start(_folder.Path))
+        {
+            var refused = Assert.Throws<StoreUnavailableException>(() => SqliteStore.Open(_folder.Path));
+            Assert.Contains("in use by another running copy", refused.Message);
+            Assert.DoesNotContain(_folder.FileNames(), name => name.Contains("broken", StringComparison.Ordinal));
+        }
+
+        using SqliteStore afterwards = SqliteStore.Open(_folder.Path);
+        Assert.Equal(7, afterwards.GetInt("LEVEL_NO_KEY"));
+    }
+
+    [Theory]
+    [InlineData("garbage bytes")]
+    [InlineData("another program's database")]
+    [InlineData("a table of the wrong shape")]
+    [InlineData("a value wider than 32 bits")]
+    [InlineData("damaged pages")]
+    public void An_unreadable_store_is_kept_aside_and_a_fresh_one_starts_with_one_log_line(string kind)
+    {
+        WriteBrokenStore(kind);
+        Dictionary<string, byte[]> brokenFiles = _folder.FileNames().ToDictionary(name => name, name => File.ReadAllBytes(_folder[name]));
+        using var capture = new LogCapture();
+
+        using (SqliteStore store = SqliteStore.Open(_folder.Path))
+        {
+            Assert.Empty(store.Snapshot());
+            store.SetInt("LEVELS_KEY", 2);
+        }
+
+        // Every file of the broken store keeps its bytes under the new name, companions (such as -wal) included.
+        string[] keptAside = [.. _folder.FileNames().Where(n => n.StartsWith("prefs.db.broken-", StringComparison.Ordinal))];
+        string aside = keptAside.MinBy(n => n.Length)!;
+        Assert.Equal(brokenFiles.Keys.Select(name => aside + name[SqliteStore.FileName.Length..]).Order(StringComparer.Ordinal), keptAside);
+        foreach ((string name, byte[] bytes) in brokenFiles)
+        {
+            Assert.Equal(bytes, File.ReadAllBytes(_folder[aside + name[SqliteStore.FileName.Length..]]));
+        }
+
+        var line = Assert.Single(capture.Lines);
+        Assert.DoesNotContain('\n', line.Text);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.StartsWith($"saved state {StorePath} could not be read (", line.Text);
+        Assert.EndsWith($"; kept it as {_folder[aside]} and started a fresh store", line.Text);
+
+        // The fresh store is sound: it reopens with its value and nothing more is moved aside.
+        using SqliteStore reopened = SqliteStore.Open(_folder.Path);
+        Assert.Equal(2, reopened.GetInt("LEVELS_KEY"));
+        Assert.Single(capture.Lines);
+    }
+
+    private void WriteBrokenStore(string kind)
+    {
+        switch (kind)
+        {
+            case "garbage bytes":
+                File.WriteAllBytes(StorePath, [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 7919 % 251))]);
+                File.WriteAllBytes(StorePath + "-wal", [1, 2, 3]);
+                break;
+            case "another program's database":
+                RunSql("CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('ada', 3);");
+                break;
+            case "a table of the wrong shape":
+                RunSql("CREATE TABLE prefs (key TEXT PRIMARY KEY, number INTEGER); INSERT INTO prefs VALUES ('LEVELS_KEY', 3);");
+                break;
+            case "a value wider than 32 bits":
+                using (SqliteStore store = SqliteStore.Open(_folder.Path))
+                {
+                    store.SetInt("VIRTUAL_CURRENCY", 1);
+                }
+
+                RunSql("UPDATE prefs SET value = 1099511627776 WHERE key = 'VIRTUAL_CURRENCY';");
+                break;
+            case "damaged pages":
+                using (SqliteStore store = SqliteStore.Open(_folder.Path))
+                {
+                    for (int i = 0; i < 300; i++)
+                    {
+                        store.SetString($"id_Quad ({i})", new string('s', 40));
+                    }
+                }
+
+                // Page 2 is the root page of the values' table.
+                using (var file = new FileStream(StorePath, FileMode.Open, FileAccess.Write))
+                {
+                    file.Position = 4096;
+                    file.Write(Enumerable.Repeat((byte)0xA5, 4096).ToArray());
+                }
+
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind));
+        }
+    }
+
+    private void RunSql(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False");
+        connection.Open();
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
