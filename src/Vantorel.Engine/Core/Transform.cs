@@ -89,9 +89,21 @@ public sealed class Transform
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
 
-    /// <summary>Moves the object to another parent; by default it keeps its world placement.</summary>
+    /// <summary>
+    /// Moves the object to another parent; by default it keeps its world placement. An object that belongs to no
+    /// world joins the world of a new parent that has one (its creation and enabling run then).
+    /// </summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
+        SetParentCore(newParent, worldPositionStays);
+        if (gameObject.World is null && newParent?.gameObject.World is { } world) world.Adopt(gameObject);
+    }
+
+    /// <summary>Re-parents without joining a world, for building a copy before it enters the scene.</summary>
+    internal void SetParentCore(Transform? newParent, bool worldPositionStays)
+    {
+        if (newParent is not null && newParent.gameObject.World is null && gameObject.World is not null)
+            throw new InvalidOperationException($"'{name}' is in a world and cannot move under the template '{newParent.name}'.");
         if (newParent == _parent) return;
         for (var p = newParent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant.");
@@ -102,8 +114,10 @@ public sealed class Transform
         var wasActive = gameObject.activeInHierarchy;
 
         _parent?._children.Remove(this);
+        var wasRoot = _parent is null;
         _parent = newParent;
         newParent?._children.Add(this);
+        if (wasRoot != (newParent is null)) gameObject.World?.OnRootChanged(gameObject, isRoot: newParent is null);
 
         if (worldPositionStays)
         {

@@ -96,35 +96,40 @@ public sealed class World
         SceneLoaded?.Invoke(index);
     }
 
-    /// <summary>Adds a detached object tree to the scene as a root, running its creation and enabling.</summary>
+    /// <summary>Adds a detached object tree to the scene (as a root, or under a parent of this world), running its creation and enabling.</summary>
     public GameObject Add(GameObject root, Transform? parent = null)
     {
         if (root.World is not null) throw new InvalidOperationException($"'{root.name}' is already part of a world.");
-        if (parent is not null) root.transform.SetParent(parent, worldPositionStays: false);
-        Attach(root);
-        if (root.activeInHierarchy) Lifecycle.Activate(root);
-        return root;
+        return Enter(root, parent);
     }
 
     /// <summary>Copies a template (or a live object) deeply; the copy's creation and enabling run inside this call.</summary>
-    public GameObject Instantiate(GameObject template, Transform? parent = null)
-    {
-        var copy = TemplateCopier.Copy(template);
-        if (parent is not null) copy.transform.SetParent(parent, worldPositionStays: false);
-        Attach(copy);
-        if (copy.activeInHierarchy) Lifecycle.Activate(copy);
-        return copy;
-    }
+    public GameObject Instantiate(GameObject template, Transform? parent = null) => Enter(TemplateCopier.Copy(template), parent);
 
     public GameObject Instantiate(GameObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
     {
         var copy = TemplateCopier.Copy(template);
-        if (parent is not null) copy.transform.SetParent(parent, worldPositionStays: false);
+        if (parent is not null) copy.transform.SetParentCore(parent, worldPositionStays: false);
         copy.transform.position = position;
         copy.transform.rotation = rotation;
-        Attach(copy);
-        if (copy.activeInHierarchy) Lifecycle.Activate(copy);
-        return copy;
+        return Enter(copy, parent: null);
+    }
+
+    /// <summary>A detached subtree whose new parent belongs to this world joins it.</summary>
+    internal void Adopt(GameObject obj)
+    {
+        foreach (var o in obj.SelfAndDescendants()) o.World = this;
+        if (obj.activeInHierarchy) Lifecycle.Activate(obj);
+    }
+
+    private GameObject Enter(GameObject detached, Transform? parent)
+    {
+        if (parent is not null && parent.gameObject.World != this)
+            throw new InvalidOperationException($"'{parent.name}' is not part of this world.");
+        if (parent is not null) detached.transform.SetParentCore(parent, worldPositionStays: false);
+        Attach(detached);
+        if (detached.activeInHierarchy) Lifecycle.Activate(detached);
+        return detached;
     }
 
     /// <summary>Copies the object that holds <paramref name="template"/> and returns the matching component of the copy.</summary>
@@ -244,7 +249,13 @@ public sealed class World
 
     internal int RootIndexOf(GameObject obj) => _roots.IndexOf(obj);
 
-    internal void ReportError(Component? where, string what, Exception e)
+    internal void OnRootChanged(GameObject obj, bool isRoot)
+    {
+        if (isRoot) _roots.Add(obj);
+        else _roots.Remove(obj);
+    }
+
+    internal void ReportError(object? where, string what, Exception e)
     {
         var line = $"{what} of {where?.ToString() ?? "world"} failed: {e.GetType().Name}: {e.Message}";
         Errors.Add(line);
