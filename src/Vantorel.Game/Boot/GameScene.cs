@@ -28,6 +28,11 @@ public static class GameScene
         var controller = registry.AddComponent<Controller>();
         var cameraController = registry.AddComponent<CameraController>();
         cameraController.mainCam = camera.GetComponent<Camera>();
+        cameraController.camSetTime = 1.2f;
+        var fightView = new GameObject("PlayTimeCameraPos", registry.transform);
+        fightView.transform.position = new Vector3(0, 14, -9);
+        fightView.transform.eulerAngles = new Vector3(52, 0, 0);
+        cameraController.playTimeCameraPos = fightView.transform;
         controller.cameraController = cameraController;
         yield return registry;
 

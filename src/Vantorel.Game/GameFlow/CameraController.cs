@@ -1,5 +1,6 @@
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Rendering;
+using Vantorel.Engine.Tweens;
 
 namespace Vantorel.Game.GameFlow;
 
@@ -13,4 +14,13 @@ public sealed class CameraController : Component
 
     /// <summary>Duration of the move, in seconds.</summary>
     public float camSetTime = 1f;
+
+    /// <summary>Starts the move (position and the short-way turn, both with the default easing) and returns at once.</summary>
+    public void SetPlaytimeCameraPos()
+    {
+        if (mainCam is null || playTimeCameraPos is null) return;
+        var cam = mainCam.transform;
+        cam.TweenPosition(playTimeCameraPos.position, camSetTime);
+        cam.TweenRotation(playTimeCameraPos.eulerAngles, camSetTime);
+    }
 }
