@@ -1,0 +1,81 @@
+using System.Collections;
+using Vantorel.Engine.Core;
+using Vantorel.Engine.Coroutines;
+using Vantorel.Engine.Storage;
+
+namespace Vantorel.Game.GameFlow;
+
+/// <summary>
+/// The score of this run of the process (kept across scene reloads, 0 at every start) and the saved best score,
+/// which it reports to the leaderboard when beaten and can celebrate. It also holds the menu's coin counter,
+/// which the character gift screen hides while it is open.
+/// </summary>
+public sealed class ScoreManager : Component
+{
+    /// <summary>The first manager created, until its object is destroyed.</summary>
+    public static ScoreManager? Instance;
+
+    public static double score;
+
+    /// <summary>Set when a best-score celebration starts; never cleared during the run.</summary>
+    public static bool isCelebrated;
+
+    /// <summary>The menu's coin counter.</summary>
+    public GameObject? rubyParent;
+
+    // Where the score meets the screens and services that are not part of the game yet. Each subscribes here
+    // when it arrives (or is called directly and its line here goes).
+
+    /// <summary>Whether the gameplay page is live; the gameplay page answers once it exists. Unset: no page.</summary>
+    public static Func<bool>? isGamePlayPageLive;
+
+    /// <summary>Shows the new score on the gameplay score label.</summary>
+    public static event Action<double>? ScoreChanged;
+
+    /// <summary>Reports a new best score to the game services' leaderboard.</summary>
+    public static event Action<int>? NewBestScoreReported;
+
+    /// <summary>Plays the sound manager's celebrate sound.</summary>
+    public static event Action? CelebrateSoundRequested;
+
+    public static void ResetScore() => score = 0;
+
+    /// <summary>While the gameplay page is live, every increase is worth 10, whatever <paramref name="s"/> says.</summary>
+    public static void IncreaseScore(int s)
+    {
+        if (isGamePlayPageLive?.Invoke() != true) return;
+        score += 10;
+        ScoreChanged?.Invoke(score);
+    }
+
+    public static int GetBestScore() => PlayerPrefs.GetInt(CONSTANT.BEST_SCORE_KEY);
+
+    /// <summary>
+    /// A score above the saved best becomes the best (truncated to an integer) and goes to the leaderboard; one
+    /// above 5 also calls <paramref name="isToCelebrate"/> with true.
+    /// </summary>
+    public static void SetBestScore(Action<bool> isToCelebrate)
+    {
+        if (!(score > GetBestScore())) return;
+        var best = (int)Math.Truncate(score);
+        // Saved before it is reported, so a leaderboard that fails cannot cost the player the record.
+        PlayerPrefs.SetInt(CONSTANT.BEST_SCORE_KEY, best);
+        NewBestScoreReported?.Invoke(best);
+        if (score > 5) isToCelebrate(true);
+    }
+
+    /// <summary>The celebration: the celebrate sound, then 4 seconds before it is over.</summary>
+    public Coroutine CelebrateBestScore() => StartCoroutine(Celebration());
+
+    protected override void Awake()
+    {
+        if (!Instance.IsAlive()) Instance = this;
+    }
+
+    private static IEnumerator Celebration()
+    {
+        isCelebrated = true;
+        CelebrateSoundRequested?.Invoke();
+        yield return PV.wait_4s;
+    }
+}
