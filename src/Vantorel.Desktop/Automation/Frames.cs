@@ -1,0 +1,33 @@
+using Vantorel.Desktop.Host;
+
+namespace Vantorel.Desktop.Automation;
+
+/// <summary>Runs the host's frames for a script, stopping with a failure if the window is closed meanwhile.</summary>
+internal static class Frames
+{
+    public static void Run(IGameHost host, int count)
+    {
+        for (var i = 0; i < count; i++) One(host);
+    }
+
+    /// <summary>
+    /// Runs frames until that much time has passed on the game's unscaled clock, so a paused game (time scale 0)
+    /// still gets through a wait.
+    /// </summary>
+    public static void RunFor(IGameHost host, float seconds)
+    {
+        // The tolerance keeps 1/60-second steps from needing one frame too many through rounding.
+        var remaining = (double)seconds - 1e-4;
+        while (remaining > 0)
+        {
+            One(host);
+            remaining -= host.Session.World.Time.unscaledDeltaTime;
+        }
+    }
+
+    private static void One(IGameHost host)
+    {
+        if (host.CloseRequested) throw new ScriptFailure("the window was closed");
+        host.RunFrame();
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using Vantorel.Desktop.Host;
+using Vantorel.Engine.Capture;
+using Vantorel.Game.Automation;
+
+namespace Vantorel.Desktop.Automation;
+
+/// <summary>Every script command, by name.</summary>
+internal static class ScriptCommands
+{
+    private static readonly Dictionary<string, ScriptCommand> ByName = new ScriptCommand[]
+    {
+        new("wait", "wait SECONDS", a => Seconds(Single(a)), (c, a) => Frames.RunFor(c.Host, Seconds(a[0]))),
+        new("frames", "frames N", a => Count(Single(a)), (c, a) => Frames.Run(c.Host, Count(a[0]))),
+        new("key", "key NAME", a => Key(Single(a)), (c, a) => PressKey(c.Host, Key(a[0]))),
+        new("state", "state", None, (c, _) => c.Output.WriteLine(GameStateReport.Describe(c.Host.Session.World))),
+        new("prefs", "prefs", None, (c, _) => c.Output.WriteLine(PrefsReport.Describe(c.Host.Session.Store))),
+        new("set-int", "set-int KEY N", a => Int(Pair(a)[1]), (c, a) => c.Host.Session.Store.SetInt(a[0], Int(a[1]))),
+        new("set-string", "set-string KEY TEXT", a => Pair(a), (c, a) => c.Host.Session.Store.SetString(a[0], a[1])),
+        new("delete-key", "delete-key KEY", a => Single(a), (c, a) => c.Host.Session.Store.DeleteKey(a[0])),
+        new("restart", "restart", None, (c, _) => c.Host.Session.Restart()),
+        new("screenshot", "screenshot FILE", a => Single(a), (c, a) => Screenshot(c.Host, a[0])),
+        new("click", "click NAME", a => Single(a), (_, _) => throw new ScriptFailure("pointer input not available yet")),
+        new("drag", "drag FROM TO", a => Pair(a), (_, _) => throw new ScriptFailure("pointer input not available yet")),
+    }.ToDictionary(c => c.Name, StringComparer.Ordinal);
+
+    public static IEnumerable<ScriptCommand> All => ByName.Values;
+
+    /// <exception cref="ScriptFailure">No such command, or its arguments do not fit it.</exception>
+    public static ScriptCommand Resolve(ScriptLine line)
+    {
+        if (!ByName.TryGetValue(line.Command, out var command))
+            throw new ScriptFailure($"unknown command (known: {string.Join(", ", ByName.Keys)})");
+        try
+        {
+            command.Check(line.Arguments);
+        }
+        catch (ScriptFailure bad)
+        {
+            throw new ScriptFailure($"{bad.Message} (usage: {command.Usage})");
+        }
+        return command;
+    }
+
+    private static void PressKey(IGameHost host, Raylib_cs.KeyboardKey key)
+    {
+        host.PressKey(key);
+        Frames.Run(host, 2); // down in the first frame, up in the second
+    }
+
+    private static void Screenshot(IGameHost host, string file)
+    {
+        var image = host.CaptureWindow();
+        try
+        {
+            PngEncoder.Save(image, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptFailure($"cannot write {file}: {e.Message}");
+        }
+    }
+
+    private static void None(IReadOnlyList<string> a) => Expect(a, 0);
+
+    private static string Single(IReadOnlyList<string> a) => Expect(a, 1)[0];
+
+    private static IReadOnlyList<string> Pair(IReadOnlyList<string> a) => Expect(a, 2);
+
+    private static IReadOnlyList<string> Expect(IReadOnlyList<string> a, int count)
+    {
+        if (a.Count != count)
+            throw new ScriptFailure(count == 0 ? "takes no arguments" : $"needs {count} argument{(count == 1 ? "" : "s")}, got {a.Count}");
+        return a;
+    }
+
+    private static float Seconds(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0)
+            throw new ScriptFailure($"'{text}' is not a number of seconds");
+        return s;
+    }
+
+    private static int Count(string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+            throw new ScriptFailure($"'{text}' is not a count of frames");
+        return n;
+    }
+
+    private static int Int(string text)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            throw new ScriptFailure($"'{text}' is not a 32-bit integer");
+        return n;
+    }
+
+    private static Raylib_cs.KeyboardKey Key(string name)
+    {
+        if (!KeyNames.TryParse(name, out var key))
+            throw new ScriptFailure($"unknown key '{name}' (known: {string.Join(" ", KeyNames.All)})");
+        return key;
+    }
+}

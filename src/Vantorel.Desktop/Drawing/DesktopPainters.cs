@@ -1,0 +1,46 @@
+using Vantorel.Desktop.Drawing.Scene;
+
+namespace Vantorel.Desktop.Drawing;
+
+/// <summary>
+/// Every painter of the window, in drawing order: the world painters inside the camera's 3D view, then the overlay
+/// painters on top in logical screen units. A new kind of drawing is added here and nowhere else.
+/// </summary>
+internal sealed class DesktopPainters : IDisposable
+{
+    private DesktopPainters(Fonts fonts, SpriteTextures sprites, IWorldPainter[] world, IOverlayPainter[] overlay)
+    {
+        Fonts = fonts;
+        Sprites = sprites;
+        World = world;
+        Overlay = overlay;
+    }
+
+    public Fonts Fonts { get; }
+
+    public SpriteTextures Sprites { get; }
+
+    public IReadOnlyList<IWorldPainter> World { get; }
+
+    public IReadOnlyList<IOverlayPainter> Overlay { get; }
+
+    /// <summary>Loads the painters and the resources they share; needs an open window.</summary>
+    public static DesktopPainters Create()
+    {
+        var fonts = Fonts.Load();
+        var sprites = new SpriteTextures();
+        return new DesktopPainters(
+            fonts,
+            sprites,
+            world: [new MeshPainter(), new SpritePainter(sprites)],
+            overlay: [new WorldTextPainter(fonts)]);
+    }
+
+    public void Dispose()
+    {
+        foreach (var painter in World.Cast<object>().Concat(Overlay))
+            (painter as IDisposable)?.Dispose();
+        Sprites.Dispose();
+        Fonts.Dispose();
+    }
+}

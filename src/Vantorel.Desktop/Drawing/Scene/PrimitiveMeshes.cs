@@ -1,0 +1,144 @@
+using System.Numerics;
+using Vantorel.Engine.Rendering;
+
+namespace Vantorel.Desktop.Drawing.Scene;
+
+/// <summary>
+/// Low-poly versions of the engine's primitives, with normals, sized as the engine's <see cref="Mesh"/> says:
+/// cube, sphere, cylinder and cone 1 across and 1 high, the capsule 1 across and 2 high, all centred on the origin;
+/// the plane a 1 × 1 square in XZ facing up. Round surfaces have smooth normals, flat ones sharp edges.
+/// </summary>
+internal static class PrimitiveMeshes
+{
+    private const int Sides = 16;
+    private const float Radius = 0.5f;
+
+    public static MeshData Build(Mesh mesh) => mesh.shape switch
+    {
+        PrimitiveShape.Cube => Cube(),
+        PrimitiveShape.Plane => Plane(),
+        PrimitiveShape.Sphere => Lathe(SphereProfile(), caps: false),
+        PrimitiveShape.Capsule => Lathe(CapsuleProfile(), caps: false),
+        PrimitiveShape.Cylinder => Lathe([new(Radius, -0.5f, 1, 0), new(Radius, 0.5f, 1, 0)], caps: true),
+        PrimitiveShape.Cone => Cone(),
+        PrimitiveShape.Custom => Custom(mesh),
+        _ => throw new ArgumentOutOfRangeException(nameof(mesh), mesh.shape, "no such primitive"),
+    };
+
+    private static MeshData Custom(Mesh mesh)
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < mesh.vertices.Length; i++) b.Add(mesh.vertices[i], mesh.normals[i]);
+        for (var i = 0; i < mesh.triangles.Length; i += 3) b.Triangle(mesh.triangles[i], mesh.triangles[i + 1], mesh.triangles[i + 2]);
+        return b.Build();
+    }
+
+    private static MeshData Plane()
+    {
+        var b = new MeshBuilder();
+        var up = Vector3.UnitY;
+        b.Quad(b.Add(new(-0.5f, 0, -0.5f), up), b.Add(new(0.5f, 0, -0.5f), up), b.Add(new(0.5f, 0, 0.5f), up), b.Add(new(-0.5f, 0, 0.5f), up));
+        return b.Build();
+    }
+
+    private static MeshData Cube()
+    {
+        var b = new MeshBuilder();
+        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            // Two axes across the face; the corners go round it.
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var c = n * 0.5f;
+            b.Quad(b.Add(c + (-u - v) * 0.5f, n), b.Add(c + (u - v) * 0.5f, n), b.Add(c + (u + v) * 0.5f, n), b.Add(c + (-u + v) * 0.5f, n));
+        }
+        return b.Build();
+    }
+
+    private static MeshData Cone()
+    {
+        // The side normal leans up by the slope of the side: radius 0.5 over height 1.
+        var slope = Vector2.Normalize(new Vector2(1f, Radius));
+        return Lathe([new(Radius, -0.5f, slope.X, slope.Y), new(0f, 0.5f, slope.X, slope.Y)], caps: true);
+    }
+
+    /// <summary>A ring of a surface of revolution: its radius and height, and its normal's outward and upward parts.</summary>
+    private readonly record struct Ring(float Radius, float Y, float NormalOut, float NormalUp);
+
+    private static Ring[] SphereProfile()
+    {
+        const int stacks = 10;
+        var rings = new Ring[stacks + 1];
+        for (var i = 0; i <= stacks; i++)
+        {
+            var a = MathF.PI * i / stacks - MathF.PI / 2; // -90° at the bottom pole
+            rings[i] = new Ring(Radius * MathF.Cos(a), Radius * MathF.Sin(a), MathF.Cos(a), MathF.Sin(a));
+        }
+        return rings;
+    }
+
+    private static Ring[] CapsuleProfile()
+    {
+        const int perCap = 5;
+        var rings = new List<Ring>();
+        for (var i = 0; i <= perCap; i++)
+        {
+            var a = MathF.PI / 2 * i / perCap - MathF.PI / 2;
+            rings.Add(new Ring(Radius * MathF.Cos(a), -0.5f + Radius * MathF.Sin(a), MathF.Cos(a), MathF.Sin(a)));
+        }
+        for (var i = 0; i <= perCap; i++)
+        {
+            var a = MathF.PI / 2 * i / perCap;
+            rings.Add(new Ring(Radius * MathF.Cos(a), 0.5f + Radius * MathF.Sin(a), MathF.Cos(a), MathF.Sin(a)));
+        }
+        return [.. rings];
+    }
+
+    /// <summary>Turns the rings about Y; with <paramref name="caps"/> the open ends get flat discs.</summary>
+    private static MeshData Lathe(Ring[] rings, bool caps)
+    {
+        var b = new MeshBuilder();
+        var first = new int[rings.Length];
+        for (var r = 0; r < rings.Length; r++)
+        {
+            first[r] = -1;
+            for (var s = 0; s <= Sides; s++)
+            {
+                var (x, z) = Around(s);
+                var ring = rings[r];
+                var index = b.Add(new(ring.Radius * x, ring.Y, ring.Radius * z), new(ring.NormalOut * x, ring.NormalUp, ring.NormalOut * z));
+                if (s == 0) first[r] = index;
+            }
+        }
+        for (var r = 0; r + 1 < rings.Length; r++)
+            for (var s = 0; s < Sides; s++)
+                b.Quad(first[r] + s, first[r] + s + 1, first[r + 1] + s + 1, first[r + 1] + s);
+        if (caps)
+        {
+            Cap(b, rings[0], -1);
+            Cap(b, rings[^1], 1);
+        }
+        return b.Build();
+    }
+
+    private static void Cap(MeshBuilder b, Ring ring, float side)
+    {
+        if (ring.Radius <= 0) return;
+        var n = new Vector3(0, side, 0);
+        var centre = b.Add(new(0, ring.Y, 0), n);
+        var start = -1;
+        for (var s = 0; s <= Sides; s++)
+        {
+            var (x, z) = Around(s);
+            var index = b.Add(new(ring.Radius * x, ring.Y, ring.Radius * z), n);
+            if (s == 0) start = index;
+        }
+        for (var s = 0; s < Sides; s++) b.Triangle(centre, start + s, start + s + 1);
+    }
+
+    private static (float x, float z) Around(int step)
+    {
+        var a = 2 * MathF.PI * step / Sides;
+        return (MathF.Cos(a), MathF.Sin(a));
+    }
+}

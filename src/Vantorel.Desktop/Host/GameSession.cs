@@ -1,0 +1,67 @@
+using Vantorel.Engine.Core;
+using Vantorel.Engine.Storage;
+using Vantorel.Game.Boot;
+
+namespace Vantorel.Desktop.Host;
+
+/// <summary>
+/// The running game: the saved state opened in the data folder and the world booted on it. A restart ends the run
+/// as a process end would (store closed, the game's statics back to their first values) and boots again on the
+/// same saved state.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly string _dataFolder;
+    private readonly string _contentFolder;
+    private readonly int? _seed;
+    private SqliteStore _store;
+
+    private GameSession(string dataFolder, string contentFolder, int? seed, SqliteStore store, World world)
+    {
+        _dataFolder = dataFolder;
+        _contentFolder = contentFolder;
+        _seed = seed;
+        _store = store;
+        World = world;
+    }
+
+    public World World { get; private set; }
+
+    public IKeyValueStore Store => _store;
+
+    /// <summary>Raised with each newly booted world (the first one included, once a host subscribes and calls <see cref="Announce"/>).</summary>
+    public event Action<World>? WorldStarted;
+
+    /// <exception cref="StoreUnavailableException">Another copy of the game holds the saved state.</exception>
+    /// <exception cref="Vantorel.Game.Content.ContentException">A content file is unusable.</exception>
+    public static GameSession Start(string dataFolder, string contentFolder, int? seed)
+    {
+        var store = SqliteStore.Open(dataFolder);
+        try
+        {
+            return new GameSession(dataFolder, contentFolder, seed, store, Boot(store, contentFolder, seed));
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Tells the subscribers about the current world (hosts call it once they are ready for it).</summary>
+    public void Announce() => WorldStarted?.Invoke(World);
+
+    public void Restart()
+    {
+        _store.Dispose();
+        ProcessStatics.Reset(typeof(GameBoot).Assembly);
+        _store = SqliteStore.Open(_dataFolder);
+        World = Boot(_store, _contentFolder, _seed);
+        Announce();
+    }
+
+    public void Dispose() => _store.Dispose();
+
+    private static World Boot(IKeyValueStore store, string contentFolder, int? seed) =>
+        GameBoot.CreateWorld(new GameOptions(store, contentFolder, seed));
+}

@@ -1,0 +1,31 @@
+using Raylib_cs;
+using Vantorel.Desktop.Automation;
+using Image = Vantorel.Engine.Capture.Image;
+
+namespace Vantorel.Desktop.Host;
+
+/// <summary>
+/// Runs the game with no window and no audio device: each frame is a fixed 1/60 s, stepped as fast as the
+/// machine allows, so a scripted run gives the same result however busy the machine is.
+/// </summary>
+internal sealed class HeadlessHost(GameSession session) : IGameHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly InputFeed _input = new();
+
+    public GameSession Session { get; } = session;
+
+    public bool CloseRequested => false;
+
+    public void RunFrame()
+    {
+        var world = Session.World;
+        _input.Feed(world, pointer: null, static _ => false);
+        world.Step(FrameSeconds);
+    }
+
+    public void PressKey(KeyboardKey key) => _input.PressKey(key);
+
+    public Image CaptureWindow() => throw new ScriptFailure("there is no window to capture when running --headless");
+}

@@ -1,0 +1,24 @@
+using Raylib_cs;
+using Image = Vantorel.Engine.Capture.Image;
+
+namespace Vantorel.Desktop.Host;
+
+/// <summary>What runs the game's frames: a window that draws them, or the headless host that only steps them.</summary>
+internal interface IGameHost
+{
+    GameSession Session { get; }
+
+    /// <summary>The window's close button was pressed (never true headless).</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>One whole frame: input, update, drawing (with a window), end of frame.</summary>
+    void RunFrame();
+
+    /// <summary>Holds a key down for the next frame and lets it go in the frame after.</summary>
+    /// <exception cref="Automation.ScriptFailure">The key cannot be delivered.</exception>
+    void PressKey(KeyboardKey key);
+
+    /// <summary>The window as the player sees it, at the window's size.</summary>
+    /// <exception cref="Automation.ScriptFailure">There is no window.</exception>
+    Image CaptureWindow();
+}

@@ -1,0 +1,103 @@
+using Vantorel.Desktop.Automation;
+using Vantorel.Engine.Logging;
+using Vantorel.Engine.Storage;
+using Vantorel.Game.Content;
+
+namespace Vantorel.Desktop.Host;
+
+/// <summary>Follows the command line: starts the game in a window or headless, plays a script if given, and says how it went.</summary>
+internal static class Launcher
+{
+    public const int Success = 0;
+    public const int ScriptFailed = 1;
+    public const int UsageError = 2;
+    public const int CouldNotStart = 3;
+
+    public static int Run(IReadOnlyList<string> args, TextReader input, TextWriter output, TextWriter error)
+    {
+        LaunchOptions options;
+        IEnumerable<string>? script;
+        try
+        {
+            options = CommandLine.Parse(args);
+            script = options.Help ? null : ReadScript(options.Script, input);
+        }
+        catch (UsageException usage)
+        {
+            error.WriteLine($"vantorel: {usage.Message}");
+            error.WriteLine(CommandLine.Usage);
+            return UsageError;
+        }
+        if (options.Help)
+        {
+            output.WriteLine(CommandLine.Usage);
+            return Success;
+        }
+        if (!options.Headless && !Display.Available)
+        {
+            error.WriteLine(Display.Missing);
+            return UsageError;
+        }
+
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Prepare(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            error.WriteLine($"vantorel: cannot use the data folder: {e.Message}");
+            return CouldNotStart;
+        }
+        using var logFile = Log.AddFile(dataFolder);
+        GameSession session;
+        try
+        {
+            session = GameSession.Start(dataFolder, ContentFolder.Locate(), options.Seed);
+        }
+        catch (Exception e) when (e is ContentException or StoreUnavailableException)
+        {
+            Log.Error(e.Message);
+            return CouldNotStart;
+        }
+        using (session)
+        {
+            if (options.Headless) return Play(new HeadlessHost(session), script, options.Script == "-", output);
+            using var window = WindowHost.Open(session);
+            return Play(window, script, options.Script == "-", output);
+        }
+    }
+
+    private static int Play(IGameHost host, IEnumerable<string>? script, bool fromInput, TextWriter output)
+    {
+        if (script is null)
+        {
+            while (!host.CloseRequested) host.RunFrame();
+            return Success;
+        }
+        var failure = new ScriptRunner(host, output).Run(script, checkFirst: !fromInput);
+        if (failure is null) return Success;
+        Log.Error(failure);
+        return ScriptFailed;
+    }
+
+    /// <exception cref="UsageException">The script file does not exist or cannot be read.</exception>
+    private static IEnumerable<string>? ReadScript(string? path, TextReader input)
+    {
+        if (path is null) return null;
+        if (path == "-") return Lines(input);
+        try
+        {
+            return File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot read the script {path}: {e.Message}");
+        }
+    }
+
+    private static IEnumerable<string> Lines(TextReader input)
+    {
+        while (input.ReadLine() is { } line) yield return line;
+    }
+}

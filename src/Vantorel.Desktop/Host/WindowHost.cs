@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantorel.Desktop.Drawing;
+using Vantorel.Engine.Core;
+using EngineImage = Vantorel.Engine.Capture.Image;
+using EngineScreen = Vantorel.Engine.Core.Screen;
+
+namespace Vantorel.Desktop.Host;
+
+/// <summary>
+/// The game in a resizable window: each frame is drawn into the logical 540 × 960 screen, which is letterboxed into
+/// the window. Escape belongs to the game (it is the phone's back key), F11 switches to borderless full screen,
+/// and the window's close button ends the run.
+/// </summary>
+internal sealed class WindowHost : IGameHost, IDisposable
+{
+    public const string Title = "Vantorel";
+
+    private readonly InputFeed _input = new();
+    private readonly DesktopPainters _painters;
+    private readonly FrameRenderer _frame;
+    private int _frameRate = int.MinValue;
+    private bool _closeRequested;
+
+    private WindowHost(GameSession session)
+    {
+        Session = session;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(EngineScreen.width, EngineScreen.height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 on this display?)");
+        Raylib.SetWindowMinSize(EngineScreen.width / 4, EngineScreen.height / 4);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _painters = DesktopPainters.Create();
+        _frame = new FrameRenderer(_painters);
+        Session.WorldStarted += world => world.AddSystem(new WindowCapture(_frame));
+        Session.Announce();
+    }
+
+    public GameSession Session { get; }
+
+    public bool CloseRequested => _closeRequested;
+
+    /// <summary>Opens the window (the caller has checked <see cref="Display.Available"/>).</summary>
+    public static WindowHost Open(GameSession session) => new(session);
+
+    public void RunFrame()
+    {
+        var world = Session.World;
+        FollowFrameRate(world);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+        var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var pointer = new PointerSample(letterbox.ToLogical(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        _input.Feed(world, pointer, key => Raylib.IsKeyDown(key));
+
+        // Frame time is measured between frames; the first frame has none yet and counts as one frame at 60 fps.
+        var seconds = world.Time.frameCount == 0 ? 1f / 60f : Raylib.GetFrameTime();
+        world.Update(seconds);
+        _frame.Draw(world);
+        Present(letterbox);
+        world.EndFrame();
+        if (Raylib.WindowShouldClose()) _closeRequested = true;
+    }
+
+    public void PressKey(KeyboardKey key) => _input.PressKey(key);
+
+    /// <summary>The window as shown: the last frame letterboxed into the window's current size.</summary>
+    public unsafe EngineImage CaptureWindow()
+    {
+        var logical = _frame.Capture();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var letterbox = Letterbox.For(width, height);
+        fixed (byte* pixels = logical.pixels)
+        {
+            var source = new Raylib_cs.Image { Data = pixels, Width = logical.width, Height = logical.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var canvas = Raylib.GenImageColor(width, height, Color.Black);
+            try
+            {
+                var size = letterbox.PictureSize;
+                Raylib.ImageDraw(ref canvas, source, new Rectangle(0, 0, logical.width, logical.height),
+                    new Rectangle(letterbox.Offset.X, letterbox.Offset.Y, size.X, size.Y), Color.White);
+                var copy = new byte[width * height * 4];
+                new ReadOnlySpan<byte>(canvas.Data, copy.Length).CopyTo(copy);
+                return new EngineImage(width, height, copy);
+            }
+            finally
+            {
+                Raylib.UnloadImage(canvas);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _frame.Dispose();
+        _painters.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void FollowFrameRate(World world)
+    {
+        var wanted = world.Time.targetFrameRate;
+        if (wanted == _frameRate) return;
+        _frameRate = wanted;
+        Raylib.SetTargetFPS(wanted > 0 ? wanted : 0);
+    }
+
+    private void Present(Letterbox letterbox)
+    {
+        var size = letterbox.PictureSize;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        // The picture replaces what is under it: blending would let its translucent alpha darken it.
+        Rlgl.SetBlendFactors(1, 0, 0x8006); // ONE, ZERO, FUNC_ADD
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawTexturePro(
+            _frame.Target.Texture,
+            new Rectangle(0, 0, EngineScreen.width, -EngineScreen.height), // GPU pictures are stored bottom up
+            new Rectangle(letterbox.Offset, size),
+            Vector2.Zero,
+            0f,
+            Color.White);
+        Raylib.EndBlendMode();
+        Raylib.EndDrawing();
+    }
+
+    private sealed class WindowCapture(FrameRenderer frame) : Engine.Capture.IScreenCapture
+    {
+        public EngineImage CaptureFrame() => frame.Capture();
+    }
+}

@@ -1,0 +1,3 @@
+using Vantorel.Desktop.Host;
+
+return Launcher.Run(args, Console.In, Console.Out, Console.Error);

@@ -1,0 +1,89 @@
+using System.Text.Json;
+using Vantorel.Game.GameFlow;
+
+namespace Vantorel.Desktop.Tests.Automation;
+
+[Collection(GameStatics.Name)]
+public sealed class ScriptRunnerTests
+{
+    [Fact]
+    public void Saved_values_written_by_a_script_are_read_back_by_prefs_and_deleted_by_delete_key()
+    {
+        using var game = new HeadlessSession();
+        Assert.Null(game.Run(
+            "set-int VIRTUAL_CURRENCY 1250",
+            "set-int negative -7",
+            "set-string \"Quad (3)\" \"sword 2\"",
+            "prefs",
+            "delete-key negative",
+            "set-int VIRTUAL_CURRENCY 40",
+            "prefs"));
+        var (before, after) = (game.OutputLines()[0], game.OutputLines()[1]);
+        Assert.Equal("""{"Quad (3)":"sword 2","VIRTUAL_CURRENCY":1250,"negative":-7}""", before);
+        Assert.Equal("""{"Quad (3)":"sword 2","VIRTUAL_CURRENCY":40}""", after);
+        Assert.Equal(40, game.Session.Store.GetInt("VIRTUAL_CURRENCY"));
+    }
+
+    [Fact]
+    public void Wait_runs_frames_of_one_sixtieth_of_a_second_until_that_much_game_time_has_passed()
+    {
+        using var game = new HeadlessSession();
+        var start = game.Session.World.Time.frameCount;
+        Assert.Null(game.Run("wait 1", "frames 5", "wait 0"));
+        Assert.Equal(65, game.Session.World.Time.frameCount - start);
+    }
+
+    [Fact]
+    public void State_is_one_line_of_json_with_every_phase_flag()
+    {
+        using var game = new HeadlessSession();
+        Assert.Null(game.Run("frames 1", "state"));
+        using var state = JsonDocument.Parse(game.OutputLines().Single());
+        var flags = state.RootElement.GetProperty("flags");
+        Assert.Equal(GlobalData.All().Select(f => f.Key), flags.EnumerateObject().Select(p => p.Name));
+    }
+
+    [Fact]
+    public void Restart_starts_a_fresh_run_on_the_same_saved_state()
+    {
+        using var game = new HeadlessSession();
+        var firstWorld = game.Session.World;
+        Assert.Null(game.Run("set-int kept 3", "frames 2"));
+        GlobalData.isInPause = true; // a phase flag lives as long as the process
+
+        Assert.Null(game.Run("restart", "prefs"));
+
+        Assert.NotSame(firstWorld, game.Session.World);
+        Assert.False(GlobalData.isInPause);
+        Assert.Equal("""{"kept":3}""", game.OutputLines().Single());
+        Assert.Equal(3, game.Session.Store.GetInt("kept")); // the reopened store, not the closed one
+    }
+
+    [Theory]
+    [InlineData("frames -1", "line 2: frames: '-1' is not a count of frames (usage: frames N)")]
+    [InlineData("wait soon", "line 2: wait: 'soon' is not a number of seconds (usage: wait SECONDS)")]
+    [InlineData("set-int coins 3000000000", "line 2: set-int: '3000000000' is not a 32-bit integer (usage: set-int KEY N)")]
+    [InlineData("state now", "line 2: state: takes no arguments (usage: state)")]
+    [InlineData("delete-key", "line 2: delete-key: needs 1 argument, got 0 (usage: delete-key KEY)")]
+    [InlineData("key nokey", "line 2: key: unknown key 'nokey'")]
+    [InlineData("jump 3", "line 2: jump: unknown command")]
+    [InlineData("click \"Play", "line 2: click: a quoted argument is not closed")]
+    public void A_bad_line_is_named_and_nothing_of_the_script_runs(string bad, string expected)
+    {
+        using var game = new HeadlessSession();
+        var failure = game.Run("set-int ran 1", bad, "set-int after 1");
+        Assert.NotNull(failure);
+        Assert.StartsWith(expected, failure);
+        Assert.False(game.Session.Store.HasKey("ran"));
+    }
+
+    [Fact]
+    public void A_command_that_fails_while_running_stops_the_script_at_its_line()
+    {
+        using var game = new HeadlessSession();
+        var failure = game.Run("set-int ran 1", "# a comment still counts as a line", "screenshot shot.png", "set-int after 1");
+        Assert.Equal("line 3: screenshot: there is no window to capture when running --headless", failure);
+        Assert.True(game.Session.Store.HasKey("ran"));
+        Assert.False(game.Session.Store.HasKey("after"));
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vantorel.Desktop.Drawing.Scene;
+using EngineMesh = Vantorel.Engine.Rendering.Mesh;
+
+namespace Vantorel.Desktop.Tests.Drawing;
+
+public sealed class PrimitiveMeshesTests
+{
+    public static TheoryData<string, Vector3> Primitives => new()
+    {
+        { "Cube", new Vector3(1, 1, 1) },
+        { "Sphere", new Vector3(1, 1, 1) },
+        { "Cylinder", new Vector3(1, 1, 1) },
+        { "Capsule", new Vector3(1, 2, 1) },
+        { "Cone", new Vector3(1, 1, 1) },
+        { "Plane", new Vector3(1, 0, 1) },
+    };
+
+    private static EngineMesh Named(string name) => name switch
+    {
+        "Cube" => EngineMesh.Cube,
+        "Sphere" => EngineMesh.Sphere,
+        "Cylinder" => EngineMesh.Cylinder,
+        "Capsule" => EngineMesh.Capsule,
+        "Cone" => EngineMesh.Cone,
+        _ => EngineMesh.Plane,
+    };
+
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void Each_primitive_has_its_documented_size_centred_on_the_origin(string name, Vector3 size)
+    {
+        var data = PrimitiveMeshes.Build(Named(name));
+        var min = data.Positions.Aggregate(Vector3.Min);
+        var max = data.Positions.Aggregate(Vector3.Max);
+        Assert.Equal(size.X, max.X - min.X, 2);
+        Assert.Equal(size.Y, max.Y - min.Y, 2);
+        Assert.Equal(size.Z, max.Z - min.Z, 2);
+        Assert.Equal(0f, (max + min).Length() / 2, 2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void Every_triangle_is_wound_to_face_outwards_under_the_mirrored_view(string name, Vector3 _)
+    {
+        var data = PrimitiveMeshes.Build(Named(name));
+        Assert.NotEmpty(data.Indices);
+        for (var i = 0; i < data.Indices.Length; i += 3)
+        {
+            Vector3 a = data.Positions[data.Indices[i]], b = data.Positions[data.Indices[i + 1]], c = data.Positions[data.Indices[i + 2]];
+            var face = Vector3.Cross(b - a, c - a);
+            var centre = (a + b + c) / 3;
+            // Outward from the shape's centre; the plane is seen from above.
+            var outward = name == "Plane" ? Vector3.UnitY : centre;
+            Assert.True(Vector3.Dot(face, outward) < 0, $"{name} triangle {i / 3} faces inwards");
+            for (var k = 0; k < 3; k++) Assert.Equal(1f, data.Normals[data.Indices[i + k]].Length(), 3);
+        }
+    }
+
+    [Fact]
+    public void Custom_triangles_are_turned_to_face_where_their_normals_point()
+    {
+        Vector3[] corners = [new(0, 0, 0), new(1, 0, 0), new(0, 0, 1)];
+        var up = Enumerable.Repeat(Vector3.UnitY, 3).ToArray();
+        var down = Enumerable.Repeat(-Vector3.UnitY, 3).ToArray();
+
+        foreach (var normals in new[] { up, down })
+        {
+            var data = PrimitiveMeshes.Build(EngineMesh.Custom("triangle", corners, normals, [0, 1, 2]));
+            var p = data.Positions;
+            var face = Vector3.Cross(p[data.Indices[1]] - p[data.Indices[0]], p[data.Indices[2]] - p[data.Indices[0]]);
+            Assert.True(Vector3.Dot(face, normals[0]) < 0, $"the triangle does not face {normals[0]}");
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using Vantorel.Desktop.Tests.Support;
+
+namespace Vantorel.Desktop.Tests.Host;
+
+/// <summary>The real executable's command line: what it accepts, what it refuses and the exit status it gives.</summary>
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("--seed", "many")]
+    [InlineData("--seed")]
+    [InlineData("--headless")]
+    [InlineData("--headless", "--script", "no-such-script.txt")]
+    [InlineData("--seed", "1", "--seed", "2", "--headless", "--script", "-")]
+    public void A_usage_error_exits_2_with_the_usage_on_standard_error(params string[] args)
+    {
+        using var folder = new TempFolder();
+        var result = GameProcess.Run(args.Append("--data-dir").Append(folder.Path));
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("vantorel: ", result.Error);
+        Assert.Contains("usage: vantorel [--data-dir DIR]", result.Error);
+        Assert.Empty(result.Output);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        var result = GameProcess.Run(["--help"]);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("usage: vantorel", result.Output);
+        Assert.Contains("screenshot FILE", result.Output);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_is_not_attempted_and_the_exit_status_is_2()
+    {
+        using var folder = new TempFolder();
+        var result = GameProcess.Run(["--data-dir", folder.Path], environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal("no display: run with --headless or under xvfb-run", result.Error.Trim());
+    }
+
+    [Fact]
+    public void A_headless_script_from_standard_input_runs_and_its_saved_values_outlive_the_process()
+    {
+        using var folder = new TempFolder();
+        string[] args = ["--headless", "--seed", "5", "--data-dir", folder.Path, "--script", "-"];
+        var first = GameProcess.Run(args, input: "set-int VIRTUAL_CURRENCY 900\nframes 3\nstate\n");
+        Assert.Equal(0, first.ExitCode);
+        Assert.StartsWith("{\"flags\":{", first.Output);
+
+        var second = GameProcess.Run(args, input: "prefs\n");
+        Assert.Equal(0, second.ExitCode);
+        Assert.Equal("{\"VIRTUAL_CURRENCY\":900}", second.Output.Trim());
+        Assert.True(File.Exists(Path.Combine(folder.Path, "vantorel.log")));
+    }
+
+    [Fact]
+    public void A_failing_line_exits_1_naming_the_line_after_the_lines_before_it_ran()
+    {
+        using var folder = new TempFolder();
+        var script = folder.Script("prefs", "set-int before 1", "screenshot shot.png", "set-int after 1");
+        var result = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--script", script]);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("line 3: screenshot: there is no window to capture when running --headless", result.Error);
+        Assert.Equal("{}", result.Output.Trim());
+    }
+}

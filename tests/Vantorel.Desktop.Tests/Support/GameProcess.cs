@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace Vantorel.Desktop.Tests.Support;
+
+/// <summary>Runs the real built game executable and collects what it printed.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    /// <summary>The executable built beside the tests (the test project references the game's project).</summary>
+    public static string Executable
+    {
+        get
+        {
+            var beside = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "vantorel.exe" : "vantorel");
+            if (File.Exists(beside)) return beside;
+            throw new FileNotFoundException($"the game executable was not built beside the tests: {beside}");
+        }
+    }
+
+    /// <param name="environment">Variables to set; a null value removes the variable.</param>
+    public static Result Run(IEnumerable<string> args, string? input = null, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    {
+        var start = new ProcessStartInfo(Executable)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (input is not null) process.StandardInput.Write(input);
+        process.StandardInput.Close();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish within {timeoutSeconds} s; it printed: {error.Result}");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+}
