@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vantorel.Engine.Core;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Vantorel.Engine.Physics;
+
+/// <summary>
+/// One Jitter body and the transform it stands for: the body of a <see cref="Physics.Rigidbody"/>, or the static
+/// body of a collider on an object without one. It remembers the transform pose it last matched, so a pose the game
+/// set in between (a teleport) is told apart from the one the simulation wrote.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private Vector3 _syncedPosition;
+    private Quaternion _syncedRotation;
+
+    public PhysicsBody(JRigidBody body, Transform transform, Rigidbody? rigidbody)
+    {
+        Body = body;
+        Transform = transform;
+        Rigidbody = rigidbody;
+        _syncedPosition = transform.position;
+        _syncedRotation = transform.rotation;
+        body.Position = _syncedPosition;
+        body.Orientation = _syncedRotation;
+    }
+
+    public JRigidBody Body { get; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The component this body serves; null for a static collider's own body.</summary>
+    public Rigidbody? Rigidbody { get; }
+
+    public bool IsDynamic => Body.MotionType == Jitter2.Dynamics.MotionType.Dynamic;
+
+    /// <summary>Takes the transform's pose if the game moved the transform since the body last matched it.</summary>
+    public void PullTransform()
+    {
+        var position = Transform.position;
+        var rotation = Transform.rotation;
+        // Setting a Jitter pose discards the body's cached contacts, so only what changed is set.
+        if (position != _syncedPosition)
+        {
+            Body.Position = position;
+            _syncedPosition = position;
+        }
+        if (rotation != _syncedRotation)
+        {
+            Body.Orientation = rotation;
+            _syncedRotation = rotation;
+        }
+    }
+
+    /// <summary>Writes the body's pose to the transform.</summary>
+    public void PushTransform()
+    {
+        Transform.position = Body.Position;
+        Transform.rotation = Body.Orientation;
+        // Read back: a parent's matrices may round the pose, and the next pull must see it as unchanged.
+        _syncedPosition = Transform.position;
+        _syncedRotation = Transform.rotation;
+    }
+
+    /// <summary>Moves body and transform together at once.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        Transform.position = position;
+        Transform.rotation = rotation;
+        _syncedPosition = Transform.position;
+        _syncedRotation = Transform.rotation;
+        Body.Position = _syncedPosition;
+        Body.Orientation = _syncedRotation;
+    }
+}
