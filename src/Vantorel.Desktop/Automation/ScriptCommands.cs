@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantorel.Desktop.Host;
 using Vantorel.Engine.Capture;
+using Vantorel.Engine.Input;
 using Vantorel.Game.Automation;
 
 namespace Vantorel.Desktop.Automation;
@@ -12,7 +13,7 @@ internal static class ScriptCommands
     {
         new("wait", "wait SECONDS", a => Seconds(Single(a)), (c, a) => Frames.RunFor(c.Host, Seconds(a[0]))),
         new("frames", "frames N", a => Count(Single(a)), (c, a) => Frames.Run(c.Host, Count(a[0]))),
-        new("key", "key NAME", a => Key(Single(a)), (c, a) => PressKey(c.Host, Key(a[0]))),
+        new("key", "key NAME", a => KeyNamed(Single(a)), (c, a) => PressKey(c.Host, KeyNamed(a[0]))),
         new("state", "state", None, (c, _) => c.Output.WriteLine(GameStateReport.Describe(c.Host.Session.World))),
         new("prefs", "prefs", None, (c, _) => c.Output.WriteLine(PrefsReport.Describe(c.Host.Session.Store))),
         new("set-int", "set-int KEY N", a => Int(Pair(a)[1]), (c, a) => c.Host.Session.Store.SetInt(a[0], Int(a[1]))),
@@ -42,7 +43,7 @@ internal static class ScriptCommands
         return command;
     }
 
-    private static void PressKey(IGameHost host, Raylib_cs.KeyboardKey key)
+    private static void PressKey(IGameHost host, Key key)
     {
         host.PressKey(key);
         Frames.Run(host, 2); // down in the first frame, up in the second
@@ -95,10 +96,10 @@ internal static class ScriptCommands
         return n;
     }
 
-    private static Raylib_cs.KeyboardKey Key(string name)
+    private static Key KeyNamed(string name)
     {
-        if (!KeyNames.TryParse(name, out var key))
-            throw new ScriptFailure($"unknown key '{name}' (known: {string.Join(" ", KeyNames.All)})");
+        if (!Keys.TryParse(name, out var key))
+            throw new ScriptFailure($"unknown key '{name}' (known: escape, space, enter, tab, backspace, up, down, left, right, a-z, 0-9, f1-f12)");
         return key;
     }
 }

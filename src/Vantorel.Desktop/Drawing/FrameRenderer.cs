@@ -14,24 +14,43 @@ namespace Vantorel.Desktop.Drawing;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
+    /// <summary>
+    /// The 3D scene is first drawn at twice the logical size and averaged down, which smooths the edges of the
+    /// shapes (render textures have no multisampling); texts and UI are smooth already and drawn at 1×. A machine
+    /// too slow for that at the target frame rate (software OpenGL with a crowded fight) gets 1× instead.
+    /// </summary>
+    public const int SceneSupersampling = 2;
+
     // Shown when the scene has no main camera, so a missing camera is plain to see rather than a black screen.
     private static readonly Color NoCamera = new(40, 40, 48, 255);
 
     private readonly DesktopPainters _painters;
+    private RenderTexture2D _scene;
 
     public FrameRenderer(DesktopPainters painters)
     {
         _painters = painters;
-        Target = Raylib.LoadRenderTexture(EngineScreen.width, EngineScreen.height);
-        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+        _scene = LoadTarget(SceneSupersampling);
+        Target = LoadTarget(1);
     }
 
     public RenderTexture2D Target { get; }
 
+    /// <summary>How many times the logical size the 3D scene is drawn at.</summary>
+    public int SceneScale => _scene.Texture.Width / EngineScreen.width;
+
+    /// <summary>Draws the scene at 1× from now on (keeps the frame rate on a slow machine).</summary>
+    public void LowerSceneScale()
+    {
+        if (SceneScale == 1) return;
+        Raylib.UnloadRenderTexture(_scene);
+        _scene = LoadTarget(1);
+    }
+
     public void Draw(World world)
     {
         var camera = EngineCamera.Main(world);
-        Raylib.BeginTextureMode(Target);
+        Raylib.BeginTextureMode(_scene);
         Raylib.ClearBackground(camera is null ? NoCamera : camera.backgroundColor.WithAlpha(1f).ToRaylib());
         if (camera is not null)
         {
@@ -39,8 +58,24 @@ internal sealed class FrameRenderer : IDisposable
             foreach (var painter in _painters.World) painter.Draw(world, camera);
             SceneView.End();
         }
+        Raylib.EndTextureMode();
+
+        Raylib.BeginTextureMode(Target);
+        Copy(_scene.Texture, new Rectangle(0, 0, EngineScreen.width, EngineScreen.height));
         foreach (var painter in _painters.Overlay) painter.Draw(world);
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Draws a render texture (stored bottom row first) into <paramref name="destination"/>, replacing what is
+    /// there: blending would let the picture's own alpha, lowered where translucent things were drawn, darken it.
+    /// </summary>
+    public static void Copy(Texture2D picture, Rectangle destination)
+    {
+        Rlgl.SetBlendFactors(1, 0, 0x8006); // GL_ONE, GL_ZERO, GL_FUNC_ADD
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), destination, System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
     }
 
     /// <summary>The last frame drawn, opaque, rows from the top.</summary>
@@ -64,5 +99,17 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.UnloadRenderTexture(Target);
+    private static RenderTexture2D LoadTarget(int scale)
+    {
+        var target = Raylib.LoadRenderTexture(EngineScreen.width * scale, EngineScreen.height * scale);
+        // Bilinear sampling halfway between texels averages each 2 × 2 block exactly.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(Target);
+        Raylib.UnloadRenderTexture(_scene);
+    }
 }

@@ -1,4 +1,4 @@
-using Raylib_cs;
+using Vantorel.Engine.Input;
 using Vantorel.Desktop.Automation;
 using Image = Vantorel.Engine.Capture.Image;
 
@@ -25,7 +25,7 @@ internal sealed class HeadlessHost(GameSession session) : IGameHost
         world.Step(FrameSeconds);
     }
 
-    public void PressKey(KeyboardKey key) => _input.PressKey(key);
+    public void PressKey(Key key) => _input.PressKey(key);
 
     public Image CaptureWindow() => throw new ScriptFailure("there is no window to capture when running --headless");
 }

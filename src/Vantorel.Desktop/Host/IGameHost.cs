@@ -1,4 +1,4 @@
-using Raylib_cs;
+using Vantorel.Engine.Input;
 using Image = Vantorel.Engine.Capture.Image;
 
 namespace Vantorel.Desktop.Host;
@@ -14,9 +14,8 @@ internal interface IGameHost
     /// <summary>One whole frame: input, update, drawing (with a window), end of frame.</summary>
     void RunFrame();
 
-    /// <summary>Holds a key down for the next frame and lets it go in the frame after.</summary>
-    /// <exception cref="Automation.ScriptFailure">The key cannot be delivered.</exception>
-    void PressKey(KeyboardKey key);
+    /// <summary>Holds a key down in the next frame and lets it go in the frame after.</summary>
+    void PressKey(Key key);
 
     /// <summary>The window as the player sees it, at the window's size.</summary>
     /// <exception cref="Automation.ScriptFailure">There is no window.</exception>

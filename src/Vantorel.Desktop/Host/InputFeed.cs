@@ -1,7 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
-using Vantorel.Desktop.Automation;
 using Vantorel.Engine.Core;
+using Vantorel.Engine.Input;
 
 namespace Vantorel.Desktop.Host;
 
@@ -9,23 +8,25 @@ namespace Vantorel.Desktop.Host;
 internal readonly record struct PointerSample(Vector2 Position, bool Held);
 
 /// <summary>
-/// Hands the player's pointer and keys to the game once per frame, before the world's update, together with the
-/// keys a script presses (down for one frame, up in the next).
+/// Hands the player's pointer and keys to the game's input system once per frame, before the world's update,
+/// together with the keys a script presses (held for one frame, let go in the next).
 /// </summary>
 internal sealed class InputFeed
 {
-    /// <summary>Queues a scripted press for the next frame.</summary>
-    /// <exception cref="ScriptFailure">The game has no input system to deliver keys to yet.</exception>
-    public void PressKey(KeyboardKey key) =>
-        throw new ScriptFailure("input not available yet");
+    private readonly HashSet<Key> _scripted = new();
+
+    /// <summary>Holds the key down in the next frame fed.</summary>
+    public void PressKey(Key key) => _scripted.Add(key);
 
     /// <summary>
-    /// Delivers this frame's input. <paramref name="pointer"/> is null headless; <paramref name="isKeyDown"/> reads
-    /// the real keyboard (always up headless).
+    /// Delivers this frame's input to the world. <paramref name="pointer"/> is null headless (the pointer then stays
+    /// where and as it was); <paramref name="isKeyDown"/> reads the real keyboard.
     /// </summary>
-    public void Feed(World world, PointerSample? pointer, Func<KeyboardKey, bool> isKeyDown)
+    public void Feed(World world, PointerSample? pointer, Func<Key, bool> isKeyDown)
     {
-        // The engine's input system is not part of the game yet; once it is, this hands it the pointer
-        // (FeedPointer) and the key states of KeyNames plus the scripted presses.
+        var input = InputSystem.Of(world);
+        if (pointer is { } p) input.FeedPointer(p.Position, p.Held);
+        foreach (var key in RaylibKeys.All) input.FeedKey(key, _scripted.Contains(key) || isKeyDown(key));
+        _scripted.Clear();
     }
 }

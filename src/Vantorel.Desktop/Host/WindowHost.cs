@@ -1,7 +1,7 @@
-using System.Numerics;
 using Raylib_cs;
 using Vantorel.Desktop.Drawing;
 using Vantorel.Engine.Core;
+using Vantorel.Engine.Input;
 using EngineImage = Vantorel.Engine.Capture.Image;
 using EngineScreen = Vantorel.Engine.Core.Screen;
 
@@ -19,6 +19,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
     private readonly InputFeed _input = new();
     private readonly DesktopPainters _painters;
     private readonly FrameRenderer _frame;
+    private readonly FramePacing _pacing = new();
     private int _frameRate = int.MinValue;
     private bool _closeRequested;
 
@@ -52,10 +53,11 @@ internal sealed class WindowHost : IGameHost, IDisposable
 
         var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var pointer = new PointerSample(letterbox.ToLogical(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
-        _input.Feed(world, pointer, key => Raylib.IsKeyDown(key));
+        _input.Feed(world, pointer, key => Raylib.IsKeyDown(RaylibKeys.Of(key)));
 
         // Frame time is measured between frames; the first frame has none yet and counts as one frame at 60 fps.
         var seconds = world.Time.frameCount == 0 ? 1f / 60f : Raylib.GetFrameTime();
+        if (_pacing.ShouldLowerQuality(seconds, world.Time.targetFrameRate)) _frame.LowerSceneScale();
         world.Update(seconds);
         _frame.Draw(world);
         Present(letterbox);
@@ -63,7 +65,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
         if (Raylib.WindowShouldClose()) _closeRequested = true;
     }
 
-    public void PressKey(KeyboardKey key) => _input.PressKey(key);
+    public void PressKey(Key key) => _input.PressKey(key);
 
     /// <summary>The window as shown: the last frame letterboxed into the window's current size.</summary>
     public unsafe EngineImage CaptureWindow()
@@ -108,20 +110,9 @@ internal sealed class WindowHost : IGameHost, IDisposable
 
     private void Present(Letterbox letterbox)
     {
-        var size = letterbox.PictureSize;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        // The picture replaces what is under it: blending would let its translucent alpha darken it.
-        Rlgl.SetBlendFactors(1, 0, 0x8006); // ONE, ZERO, FUNC_ADD
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        Raylib.DrawTexturePro(
-            _frame.Target.Texture,
-            new Rectangle(0, 0, EngineScreen.width, -EngineScreen.height), // GPU pictures are stored bottom up
-            new Rectangle(letterbox.Offset, size),
-            Vector2.Zero,
-            0f,
-            Color.White);
-        Raylib.EndBlendMode();
+        FrameRenderer.Copy(_frame.Target.Texture, new Rectangle(letterbox.Offset, letterbox.PictureSize));
         Raylib.EndDrawing();
     }
 

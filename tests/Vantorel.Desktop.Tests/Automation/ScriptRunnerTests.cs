@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Vantorel.Engine.Core;
+using Vantorel.Engine.Input;
 using Vantorel.Game.GameFlow;
 
 namespace Vantorel.Desktop.Tests.Automation;
@@ -31,6 +33,33 @@ public sealed class ScriptRunnerTests
         var start = game.Session.World.Time.frameCount;
         Assert.Null(game.Run("wait 1", "frames 5", "wait 0"));
         Assert.Equal(65, game.Session.World.Time.frameCount - start);
+    }
+
+    [Fact]
+    public void Key_holds_the_key_for_one_frame_and_releases_it_in_the_next()
+    {
+        using var game = new HeadlessSession();
+        var watcher = new GameObject("key watcher").AddComponent<KeyWatcher>();
+        game.Session.World.Add(watcher.gameObject);
+
+        Assert.Null(game.Run("frames 2", "key escape", "frames 2", "key C"));
+
+        Assert.Equal(["down escape", "up escape", "down c", "up c"], watcher.Seen);
+    }
+
+    private sealed class KeyWatcher : Component
+    {
+        public List<string> Seen { get; } = new();
+
+        protected override void Update()
+        {
+            var input = InputSystem.Of(World);
+            foreach (var key in new[] { Key.Escape, Key.C })
+            {
+                if (input.GetKeyDown(key)) Seen.Add($"down {key.ToString().ToLowerInvariant()}");
+                if (input.GetKeyUp(key)) Seen.Add($"up {key.ToString().ToLowerInvariant()}");
+            }
+        }
     }
 
     [Fact]

@@ -47,6 +47,7 @@ internal sealed class LambertShader : IDisposable
     private readonly int _ambient;
     private readonly int _emission;
     private readonly int _unlit;
+    private (Vector3 emission, bool unlit)? _surface;
 
     public LambertShader()
     {
@@ -73,8 +74,11 @@ internal sealed class LambertShader : IDisposable
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
     }
 
+    /// <summary>Sets what the next meshes look like; unchanged values are not sent again (each send costs a shader switch).</summary>
     public void SetSurface(Vector3 emission, bool unlit)
     {
+        if (_surface == (emission, unlit)) return;
+        _surface = (emission, unlit);
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
