@@ -8,7 +8,7 @@ namespace Vantorel.Engine.Core;
 /// host. A frame is <see cref="Update"/> (first runs, physics steps, updates, timed sequences, late updates), then
 /// the host draws, then <see cref="EndFrame"/> (end-of-frame waits, deferred destruction, a requested scene load).
 /// </summary>
-public sealed class World
+public sealed class World : IDisposable
 {
     private readonly List<GameObject> _roots = new();
     private readonly List<GameObject> _pendingDestroy = new();
@@ -205,6 +205,16 @@ public sealed class World
             }
         }
         if (_pendingSceneLoad is { } index) LoadSceneNow(index);
+    }
+
+    /// <summary>Ends this world: every object is disabled and destroyed, then systems holding native resources release them.</summary>
+    public void Dispose()
+    {
+        foreach (var root in _roots.ToArray()) Lifecycle.DestroyTree(root);
+        _roots.Clear();
+        foreach (var s in _systems)
+            if (s is IDisposable d) d.Dispose();
+        _systems.Clear();
     }
 
     /// <summary>One whole frame without drawing, as the headless host runs it.</summary>

@@ -30,7 +30,11 @@ public sealed class GameHarness
     }
 
     /// <summary>Ends this run as a process end would and starts again on the same saved state.</summary>
-    public GameHarness Restart() => Start(Store);
+    public GameHarness Restart()
+    {
+        World.Dispose();
+        return Start(Store);
+    }
 
     public void Frames(int count)
     {
