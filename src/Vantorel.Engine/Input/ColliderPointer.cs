@@ -28,7 +28,8 @@ internal sealed class ColliderPointer
 
     private static Collider? Pick(InputSystem input)
     {
-        if (input.pointerRaycaster is not { } raycaster || input.PointerRay() is not { } ray) return null;
+        var raycaster = input.pointerRaycaster ?? (input.world.GetSystem<PhysicsWorld>() is { } physics ? new PhysicsPointerRaycaster(physics) : null);
+        if (raycaster is null || input.PointerRay() is not { } ray) return null;
         var hit = raycaster.Pick(ray);
         return hit.IsAlive() && hit.isActiveAndEnabled ? hit : null;
     }

@@ -38,8 +38,13 @@ public sealed class InputSystem : IBeforeUpdateSystem
 
     public static InputSystem Of(World world) => world.GetOrAddSystem(w => new InputSystem(w));
 
-    /// <summary>Finds the collider under the pointer for presses that miss the UI; without one, presses reach only the UI.</summary>
+    /// <summary>
+    /// Finds the collider under the pointer for presses that miss the UI. When none is set the world's physics
+    /// ray cast (every layer) is used, if the world has physics; without either, presses reach only the UI.
+    /// </summary>
     public IPointerRaycaster? pointerRaycaster;
+
+    internal World world => _world;
 
     /// <summary>Accepted for the game's sake; there is only ever the one primary pointer.</summary>
     public bool multiTouchEnabled = true;

@@ -109,4 +109,23 @@ public class PointerOnColliderTests
         UiScene.Gesture(world, new Vector2(300f, 300f), new Vector2(300f, 300f));
         Assert.Equal(new[] { "down", "up" }, journal.heard);
     }
+
+    [Theory]
+    [InlineData(270f, 480f, new[] { "down", "up" })]
+    [InlineData(20f, 20f, new string[0])]
+    public void Without_a_raycaster_set_the_physics_ray_cast_finds_the_collider(float x, float y, string[] expected)
+    {
+        var cameraObject = new GameObject("Camera") { tag = Camera.MainCameraTag };
+        cameraObject.AddComponent<Camera>();
+        var unit = new GameObject("Unit");
+        unit.transform.position = new Vector3(0f, 0f, 10f);
+        unit.AddComponent<BoxCollider>().size = new Vector3(2f);
+        var journal = unit.AddComponent<MouseJournal>();
+        var world = UiScene.WorldWith(cameraObject, unit);
+        world.Physics();
+
+        UiScene.Gesture(world, new Vector2(x, y), new Vector2(x, y));
+
+        Assert.Equal(expected, journal.heard);
+    }
 }

@@ -1,0 +1,53 @@
+using Raylib_cs;
+using Vantorel.Engine.Core;
+using Vantorel.Engine.UI;
+using EngineImage = Vantorel.Engine.UI.Image;
+using EngineText = Vantorel.Engine.UI.Text;
+using Rect = Vantorel.Engine.UI.Rect;
+
+namespace Vantorel.Desktop.Drawing.Ui;
+
+/// <summary>
+/// Draws every shown canvas of the world over the 3D view, in the logical 540 × 960 screen: images as
+/// procedural shapes and icons, texts with the game's font, each clipped to its masks.
+/// </summary>
+internal sealed class UiPainter(Fonts fonts) : IOverlayPainter
+{
+    private readonly TextPainter _texts = new(fonts);
+
+    public void Draw(World world)
+    {
+        if (world.GetSystem<UISystem>() is not { } ui) return;
+        var items = ui.Collect();
+        if (items.Count == 0) return;
+        // Shapes are filled as fans whose winding follows the element's turns and mirrors.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rect? clip = null;
+        foreach (var item in items)
+        {
+            if (item.color.a <= 0.002f) continue;
+            if (item.clip != clip) Clip(clip = item.clip);
+            switch (item.graphic)
+            {
+                case EngineImage image: ImagePainter.Draw(item, image); break;
+                case EngineText text: _texts.Draw(item, text); break;
+            }
+        }
+        if (clip is not null) Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Clip(Rect? area)
+    {
+        if (area is not { } r)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var x0 = (int)MathF.Floor(r.x);
+        var y0 = (int)MathF.Floor(r.y);
+        Raylib.BeginScissorMode(x0, y0, (int)MathF.Ceiling(r.xMax) - x0, (int)MathF.Ceiling(r.yMax) - y0);
+    }
+}
