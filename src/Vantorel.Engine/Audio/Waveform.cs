@@ -1,0 +1,9 @@
+namespace Vantorel.Engine.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}
