@@ -1,6 +1,7 @@
 using System.Collections;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
+using Vantorel.Engine.Particles;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
 
@@ -18,6 +19,10 @@ public static partial class Actions
 
     public static IEnumerator FadeTo(SpriteRenderer sr, float aValue, float aTime) =>
         FadeColor(() => Live(sr), sprite => sprite, aValue, aTime);
+
+    /// <summary>Fades the alpha of the start colour of the emitter's new particles; live particles keep theirs.</summary>
+    public static IEnumerator FadeTo(ParticleSystem obj, float aValue, float aTime) =>
+        FadeColor(() => Live(obj), emitter => emitter.startColor, (emitter, color) => emitter.startColor = color, aValue, aTime);
 
     /// <summary>Fades the alpha of a text drawn in the world.</summary>
     public static IEnumerator FadeTo(TextMesh text, float aValue, float duration) =>
@@ -65,10 +70,14 @@ public static partial class Actions
     /// The colour's alpha moves from its value at the first step to <paramref name="aValue"/>; red, green and blue
     /// stay as they were at the first step, whatever else changes them meanwhile.
     /// </summary>
-    private static IEnumerator FadeColor<T>(Func<T> live, Func<T, IColored> colored, float aValue, float duration) where T : Component =>
+    private static IEnumerator FadeColor<T>(Func<T> live, Func<T, Color> read, Action<T, Color> write, float aValue, float duration)
+        where T : Component =>
         Animate(live, duration, FrameTime, target =>
         {
-            var start = colored(target).color;
-            return (t, progress) => colored(t).color = start.WithAlpha(Lerp(start.a, aValue, progress));
+            var start = read(target);
+            return (t, progress) => write(t, start.WithAlpha(Lerp(start.a, aValue, progress)));
         });
+
+    private static IEnumerator FadeColor<T>(Func<T> live, Func<T, IColored> colored, float aValue, float duration) where T : Component =>
+        FadeColor(live, t => colored(t).color, (t, color) => colored(t).color = color, aValue, duration);
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
+using Vantorel.Engine.Particles;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Util;
@@ -40,6 +41,10 @@ public sealed record ActionCase(Action<GameObject> Prepare, Func<GameObject, flo
             (obj, d) => Actions.FadeTo(obj.GetComponent<Text>()!, 0f, d)),
         ["FadeTo UI image"] = Faded(obj => obj.AddComponent<Image>(),
             (obj, d) => Actions.FadeTo(obj.GetComponent<Image>()!, 0f, d)),
+        ["FadeTo particle emitter"] = new(
+            obj => obj.AddComponent<ParticleSystem>().startColor = new Color(0.2f, 0.4f, 0.6f, 1f),
+            (obj, d) => Actions.FadeTo(obj.GetComponent<ParticleSystem>()!, 0f, d),
+            obj => 1f - Emitter(obj).startColor.a),
         ["RotateTo quaternion"] = Turned((obj, d) => Actions.RotateTo(obj, Euler.ToQuaternion(0, Yaw, 0), d)),
         ["RotateBy from the unrotated pose"] = Turned((obj, d) => Actions.RotateBy(obj, new Vector3(0, Yaw, 0), d)),
     };
@@ -57,6 +62,9 @@ public sealed record ActionCase(Action<GameObject> Prepare, Func<GameObject, flo
     /// <summary>The colour an action of this table fades (the sprite, the renderer's own material, the text).</summary>
     /// <remarks>Read from the component list itself, which still holds the components of a destroyed object.</remarks>
     public static IColored Colored(GameObject obj) => obj.components.OfType<IColored>().Single();
+
+    /// <remarks>Read from the component list itself, which still holds the components of a destroyed object.</remarks>
+    public static ParticleSystem Emitter(GameObject obj) => obj.components.OfType<ParticleSystem>().Single();
 
     private static ActionCase Placed(Func<GameObject, float, IEnumerator> begin) =>
         new(obj => obj.transform.localPosition = From, begin, obj => (obj.transform.localPosition.X - From.X) / (To.X - From.X));

@@ -1,4 +1,5 @@
 using Vantorel.Engine.Math;
+using Vantorel.Engine.Particles;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Util;
@@ -29,6 +30,22 @@ public sealed class ActionsColorTests
         Assert.Equal(0.3f * 0.4f, colored.color.a, 1e-6f);
         while (!sequence.IsFinished) scene.Frame(0.3f);
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), colored.color);
+    }
+
+    [Fact]
+    public void FadeTo_on_a_particle_emitter_keeps_the_start_colour_s_red_green_and_blue_of_its_first_step()
+    {
+        var scene = new UtilScene().Frame(0.25f);
+        var emitter = scene.Add("sparks").AddComponent<ParticleSystem>();
+        emitter.startColor = new Color(0.2f, 0.4f, 0.6f, 0.8f);
+
+        var sequence = scene.Start(Actions.FadeTo(emitter, 0.4f, 0.5f));
+        emitter.startColor = Color.red;
+        scene.Frame(0.25f);
+        scene.Frame(0.25f);
+
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.4f), emitter.startColor);
+        Assert.True(sequence.IsFinished);
     }
 
     [Fact]
