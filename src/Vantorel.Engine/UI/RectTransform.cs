@@ -14,8 +14,8 @@ namespace Vantorel.Engine.UI;
 /// </para>
 /// <para>
 /// This placement owns the x and y of the object's local position: it writes them whenever it changes and
-/// whenever the UI is laid out. A move made directly on the transform (a tween of the local position) is taken
-/// in as the same move of <see cref="anchoredPosition"/>, so both ways of moving an element agree.
+/// whenever the UI is laid out. A local position set directly on the transform (a tween, a reset after a copy) is
+/// taken in as the matching <see cref="anchoredPosition"/> under the current parent, so both ways agree.
 /// </para>
 /// </summary>
 public sealed class RectTransform : Component
@@ -124,7 +124,8 @@ public sealed class RectTransform : Component
         if (isScreenRoot) return;
         var local = transform.localPosition;
         var current = new Vector2(local.X, local.Y);
-        if (_placed && current != _written) _anchoredPosition += current - _written;
+        // Moved from outside (a tween, a parent's swap, a world position): the transform is right, under its parent now.
+        if (_placed && current != _written) _anchoredPosition = current - AnchorReference();
         Write();
     }
 

@@ -15,7 +15,7 @@ public sealed class Text : Graphic
 
     public TextAnchor alignment = TextAnchor.MiddleCenter;
 
-    /// <summary>The phone UI is set in a bold face; clear this for the regular one.</summary>
+    /// <summary>The phone UI is set in a bold face; a host that has a regular face uses it when this is cleared.</summary>
     public bool bold = true;
 
     /// <summary>Multiplies the distance between lines.</summary>

@@ -48,7 +48,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Moving_the_transform_moves_the_anchored_position_and_a_copy_keeps_its_placement_under_a_new_parent()
+    public void A_local_position_set_on_the_transform_becomes_the_anchored_position_and_a_copy_keeps_its_placement_under_a_new_parent()
     {
         var canvas = Canvas();
         var left = Element("left", canvas, new(0f, 0.5f), new(0f, 0.5f), new(0.5f), new(100f, 0f), new(200f, 200f));
@@ -62,5 +62,9 @@ public class RectTransformTests
         var copy = world.Instantiate(item.gameObject, right.transform).GetComponent<RectTransform>()!;
         Assert.Equal(new Vector2(15f, -15f), copy.anchoredPosition);
         AssertNear(new Rect(355f, 395f, 50f, 50f), OnScreen(world, copy));
+
+        copy.transform.localPosition = Vector3.Zero;
+        Assert.Equal(new Vector2(100f, -100f), copy.anchoredPosition);
+        AssertNear(new Rect(440f, 480f, 50f, 50f), OnScreen(world, copy));
     }
 }
