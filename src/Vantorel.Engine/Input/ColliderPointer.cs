@@ -26,9 +26,9 @@ internal sealed class ColliderPointer
         }
     }
 
-    private static Collider? Pick(InputSystem input)
+    private Collider? Pick(InputSystem input)
     {
-        var raycaster = input.pointerRaycaster ?? (input.world.GetSystem<PhysicsWorld>() is { } physics ? new PhysicsPointerRaycaster(physics) : null);
+        var raycaster = input.pointerRaycaster ?? (_world.GetSystem<PhysicsWorld>() is { } physics ? new PhysicsPointerRaycaster(physics) : null);
         if (raycaster is null || input.PointerRay() is not { } ray) return null;
         var hit = raycaster.Pick(ray);
         return hit.IsAlive() && hit.isActiveAndEnabled ? hit : null;

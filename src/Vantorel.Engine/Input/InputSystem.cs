@@ -44,8 +44,6 @@ public sealed class InputSystem : IBeforeUpdateSystem
     /// </summary>
     public IPointerRaycaster? pointerRaycaster;
 
-    internal World world => _world;
-
     /// <summary>Accepted for the game's sake; there is only ever the one primary pointer.</summary>
     public bool multiTouchEnabled = true;
 
