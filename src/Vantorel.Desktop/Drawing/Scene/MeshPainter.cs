@@ -18,7 +18,7 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly LambertShader _shader = new();
     private readonly List<(MeshRenderer renderer, float distance)> _transparent = new();
-    private Raylib_cs.Material _material;
+    private readonly Raylib_cs.Material _material;
 
     public MeshPainter()
     {
@@ -54,6 +54,10 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        unsafe
+        {
+            Raylib.MemFree(_material.Maps); // not UnloadMaterial: that would unload the shader a second time
+        }
     }
 
     private void SetLight(World world)
