@@ -21,8 +21,8 @@ internal static class ScriptCommands
         new("delete-key", "delete-key KEY", a => Single(a), (c, a) => c.Host.Session.Store.DeleteKey(a[0])),
         new("restart", "restart", None, (c, _) => c.Host.Session.Restart()),
         new("screenshot", "screenshot FILE", a => Single(a), (c, a) => Screenshot(c.Host, a[0])),
-        new("click", "click NAME", a => Single(a), (_, _) => throw new ScriptFailure("pointer input not available yet")),
-        new("drag", "drag FROM TO", a => Pair(a), (_, _) => throw new ScriptFailure("pointer input not available yet")),
+        new("click", "click NAME", a => Single(a), (c, a) => PointerCommands.Click(c.Host, a[0])),
+        new("drag", "drag FROM TO", a => Pair(a), (c, a) => PointerCommands.Drag(c.Host, a[0], a[1])),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static IEnumerable<ScriptCommand> All => ByName.Values;

@@ -32,8 +32,8 @@ internal sealed class DesktopPainters : IDisposable
         return new DesktopPainters(
             fonts,
             sprites,
-            world: [new MeshPainter(), new SpritePainter(sprites)],
-            overlay: [new WorldTextPainter(fonts)]);
+            world: [new MeshPainter(), new Particles.ParticlePainter(), new SpritePainter(sprites)],
+            overlay: [new WorldTextPainter(fonts), new Ui.UiPainter(fonts)]);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Storage;
+using Vantorel.Desktop.Services;
 using Vantorel.Game.Boot;
 
 namespace Vantorel.Desktop.Host;
@@ -53,6 +54,7 @@ internal sealed class GameSession : IDisposable
 
     public void Restart()
     {
+        World.Dispose();
         _store.Dispose();
         ProcessStatics.Reset(typeof(GameBoot).Assembly);
         _store = SqliteStore.Open(_dataFolder);
@@ -60,8 +62,12 @@ internal sealed class GameSession : IDisposable
         Announce();
     }
 
-    public void Dispose() => _store.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        _store.Dispose();
+    }
 
     private static World Boot(IKeyValueStore store, string contentFolder, int? seed) =>
-        GameBoot.CreateWorld(new GameOptions(store, contentFolder, seed));
+        GameBoot.CreateWorld(new GameOptions(store, contentFolder, seed, new DesktopPurchasing()));
 }

@@ -27,5 +27,9 @@ internal sealed class HeadlessHost(GameSession session) : IGameHost
 
     public void PressKey(Key key) => _input.PressKey(key);
 
+    public void DrivePointer(System.Numerics.Vector2 position, bool held) => _input.DrivePointer(position, held);
+
+    public void ReturnPointer() => _input.ReturnPointer();
+
     public Image CaptureWindow() => throw new ScriptFailure("there is no window to capture when running --headless");
 }

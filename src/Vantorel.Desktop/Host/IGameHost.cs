@@ -17,6 +17,11 @@ internal interface IGameHost
     /// <summary>Holds a key down in the next frame and lets it go in the frame after.</summary>
     void PressKey(Key key);
 
+    /// <summary>Puts the pointer at a logical screen point, held or not, from the next frame until <see cref="ReturnPointer"/>.</summary>
+    void DrivePointer(System.Numerics.Vector2 position, bool held);
+
+    void ReturnPointer();
+
     /// <summary>The window as the player sees it, at the window's size.</summary>
     /// <exception cref="Automation.ScriptFailure">There is no window.</exception>
     Image CaptureWindow();

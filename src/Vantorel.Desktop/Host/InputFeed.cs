@@ -14,9 +14,16 @@ internal readonly record struct PointerSample(Vector2 Position, bool Held);
 internal sealed class InputFeed
 {
     private readonly HashSet<Key> _scripted = new();
+    private PointerSample? _scriptedPointer;
 
     /// <summary>Holds the key down in the next frame fed.</summary>
     public void PressKey(Key key) => _scripted.Add(key);
+
+    /// <summary>From the next frame on a script drives the pointer instead of the mouse.</summary>
+    public void DrivePointer(Vector2 position, bool held) => _scriptedPointer = new PointerSample(position, held);
+
+    /// <summary>Gives the pointer back to the player's mouse.</summary>
+    public void ReturnPointer() => _scriptedPointer = null;
 
     /// <summary>
     /// Delivers this frame's input to the world. <paramref name="pointer"/> is null headless (the pointer then stays
@@ -25,7 +32,7 @@ internal sealed class InputFeed
     public void Feed(World world, PointerSample? pointer, Func<Key, bool> isKeyDown)
     {
         var input = InputSystem.Of(world);
-        if (pointer is { } p) input.FeedPointer(p.Position, p.Held);
+        if ((_scriptedPointer ?? pointer) is { } p) input.FeedPointer(p.Position, p.Held);
         foreach (var key in RaylibKeys.All) input.FeedKey(key, _scripted.Contains(key) || isKeyDown(key));
         _scripted.Clear();
     }

@@ -20,6 +20,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
     private readonly DesktopPainters _painters;
     private readonly FrameRenderer _frame;
     private readonly FramePacing _pacing = new();
+    private readonly Engine.Audio.IAudioBackend _audio;
     private int _frameRate = int.MinValue;
     private bool _closeRequested;
 
@@ -34,7 +35,13 @@ internal sealed class WindowHost : IGameHost, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         _painters = DesktopPainters.Create();
         _frame = new FrameRenderer(_painters);
-        Session.WorldStarted += world => world.AddSystem(new WindowCapture(_frame));
+        _audio = Audio.DesktopAudio.Open();
+        Session.WorldStarted += world =>
+        {
+            world.AddSystem(new WindowCapture(_frame));
+            _audio.StopAll();
+            Engine.Audio.AudioSystem.Of(world).UseBackend(_audio);
+        };
         Session.Announce();
     }
 
@@ -67,6 +74,10 @@ internal sealed class WindowHost : IGameHost, IDisposable
 
     public void PressKey(Key key) => _input.PressKey(key);
 
+    public void DrivePointer(System.Numerics.Vector2 position, bool held) => _input.DrivePointer(position, held);
+
+    public void ReturnPointer() => _input.ReturnPointer();
+
     /// <summary>The window as shown: the last frame letterboxed into the window's current size.</summary>
     public unsafe EngineImage CaptureWindow()
     {
@@ -97,6 +108,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
     {
         _frame.Dispose();
         _painters.Dispose();
+        _audio.Dispose();
         Raylib.CloseWindow();
     }
 

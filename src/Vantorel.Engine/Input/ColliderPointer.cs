@@ -11,6 +11,8 @@ internal sealed class ColliderPointer
 
     public ColliderPointer(World world) => _world = world;
 
+    public Collider? Pressed => _pressed.IsAlive() ? _pressed : null;
+
     public void Process(InputSystem input, bool pressLandedOnUi)
     {
         if (input.pointerDown)

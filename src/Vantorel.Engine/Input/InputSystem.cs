@@ -88,6 +88,16 @@ public sealed class InputSystem : IBeforeUpdateSystem
         return along <= 1e-6f ? null : ray.GetPoint(depth / along);
     }
 
+    /// <summary>The collider the held pointer went down on; none while the pointer is up or the press missed every collider.</summary>
+    public Physics.Collider? pressedCollider => _colliders.Pressed;
+
+    /// <summary>Where a world point appears on the logical screen (UI units); none without a main camera or behind it.</summary>
+    public static Vector2? WorldToScreen(World world, Vector3 point)
+    {
+        if (Camera.Main(world)?.WorldToViewportPoint(point, Screen.aspect) is not { } v || v.Z <= 0) return null;
+        return new Vector2(v.X * Screen.width, (1f - v.Y) * Screen.height);
+    }
+
     /// <summary>The ray from the world's main camera through a screen point in UI units.</summary>
     public static Ray? ScreenRay(World world, Vector2 uiPosition) =>
         Camera.Main(world)?.ViewportPointToRay(new Vector2(uiPosition.X / Screen.width, 1f - uiPosition.Y / Screen.height), Screen.aspect);

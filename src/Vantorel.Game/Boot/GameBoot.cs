@@ -2,11 +2,12 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.Randomness;
 using Vantorel.Engine.Storage;
 using Vantorel.Game.Content;
+using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Boot;
 
-/// <summary>What a host decides before the game starts.</summary>
-public sealed record GameOptions(IKeyValueStore Store, string ContentFolder, int? Seed = null);
+/// <summary>What a host decides before the game starts: the saved state, the content, the seed and the platform's purchasing layer.</summary>
+public sealed record GameOptions(IKeyValueStore Store, string ContentFolder, int? Seed = null, IPurchasingLayer? Purchasing = null);
 
 /// <summary>Starts the game in a new world: content checked, saved state attached, scene 0 loaded.</summary>
 public static class GameBoot
@@ -17,6 +18,7 @@ public static class GameBoot
         GameSettings.Load(options.ContentFolder);
         PlayerPrefs.Use(options.Store);
         if (options.Seed is { } seed) GameRandom.Seed(seed);
+        if (options.Purchasing is { } layer) Purchasing.Install(layer);
 
         var world = new World();
         world.Time.targetFrameRate = 60;
