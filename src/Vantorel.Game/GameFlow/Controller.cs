@@ -1,4 +1,5 @@
 using Vantorel.Engine.Core;
+using Vantorel.Game.Army;
 
 namespace Vantorel.Game.GameFlow;
 
@@ -11,12 +12,13 @@ public sealed class Controller : Component
 {
     public static Controller? self;
 
-    // Typed as components until each controller's class joins the game.
-    public Component? gameController;
+    public GameController? gameController;
     public CameraController? cameraController;
-    public Component? levelController;
-    public Component? playerController;
-    public Component? margeController;
+    public LevelController? levelController;
+    public PlayerController? playerController;
+    public MargeController? margeController;
+
+    // Typed as a component until the particle registry joins the game.
     public Component? particleController;
 
     protected override void Awake()
