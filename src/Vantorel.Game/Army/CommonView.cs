@@ -1,8 +1,10 @@
+using System.Numerics;
 using Vantorel.Engine.Animation;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Particles;
 using Vantorel.Engine.Physics;
 using Vantorel.Engine.Rendering;
+using Vantorel.Game.GameFlow;
 
 namespace Vantorel.Game.Army;
 
@@ -73,4 +75,26 @@ public sealed class CommonView : Component
     public unitData GetThisUnitData() => thisUnitData;
 
     public bool GetIsThisMainPlayer() => isThisMainPlayer;
+
+    protected override void Awake()
+    {
+        inputHandler = GetComponent<InputHandler>();
+        inputHandler?.InitializePlayer(this);
+        playerRb = GetComponent<Rigidbody>();
+        playerCollider = GetComponent<Collider>();
+    }
+
+    protected override void Start()
+    {
+        if (Controller.self?.playerController is { } army && playerMesh is not null &&
+            (isThisMainPlayer ? army.playerMat : army.opponentMat) is { } sideMaterial)
+            playerMesh.sharedMaterial = sideMaterial;
+        if (!isMoveToOpponent) isCloseEnoughToAttack = true;
+    }
+
+    // Dead units lie still and every unit stops once the fight is decided; one falling off the arena keeps falling.
+    protected override void FixedUpdate()
+    {
+        if ((isDead || GlobalData.isGameOver) && !isOverrideVelocityOnDead && playerRb is not null) playerRb.velocity = Vector3.Zero;
+    }
 }

@@ -1,6 +1,9 @@
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Particles;
 using Vantorel.Engine.Rendering;
+using Vantorel.Engine.Storage;
+using Vantorel.Engine.Tweens;
+using Vantorel.Game.GameFlow;
 
 namespace Vantorel.Game.Army;
 
@@ -10,6 +13,12 @@ namespace Vantorel.Game.Army;
 /// </summary>
 public sealed class GridView : Component
 {
+    public const string ID_KEY_PREFIX = "id_";
+    public const string GEN_KEY_PREFIX = "gen_";
+
+    /// <summary>The cell the tutorial's move step asks the player to drop a unit on.</summary>
+    public const string TUTORIAL_MOVE_CELL = "Quad (12)";
+
     public Material? nonSelectedMat;
 
     /// <summary>An empty cell (or the dragged unit's own cell) under a dragged unit.</summary>
@@ -33,4 +42,151 @@ public sealed class GridView : Component
 
     public Material? greenMat;
     public Material? yellowMat;
+
+    private string IdKey => ID_KEY_PREFIX + name;
+
+    private string GenKey => GEN_KEY_PREFIX + name;
+
+    /// <summary>
+    /// Asks the cell about a dragged unit over it (<paramref name="isMaySelected"/> true) or that just left it
+    /// (false). Returns the cell when the unit may settle or merge here.
+    /// </summary>
+    public GridView? UpdateGridSelection(bool isMaySelected, CommonView selectedBy)
+    {
+        if (isMaySelected)
+        {
+            if (!currentStandingPlayer.IsAlive())
+            {
+                SetLook(selectedMat);
+                return this;
+            }
+            if (currentStandingPlayer == selectedBy)
+            {
+                SetLook(selectedMat);
+                return null;
+            }
+            if (CheckForMarge(selectedBy))
+            {
+                isCanBeMarged = true;
+                SetLook(margeSelectedMat);
+                ShowGlow(true);
+                return this;
+            }
+            SetLook(nonSelectedMat);
+            ShowGlow(false);
+            return null;
+        }
+        if (currentStandingPlayer == selectedBy)
+        {
+            currentStandingPlayer = null;
+            UpdateGridData(false, selectedBy);
+        }
+        isCanBeMarged = false;
+        SetLook(nonSelectedMat);
+        ShowGlow(false);
+        return null;
+    }
+
+    /// <summary>True when the occupant and <paramref name="selectedBy"/> are two units of one family and generation, below its top generation.</summary>
+    public bool CheckForMarge(CommonView? selectedBy)
+    {
+        if (!currentStandingPlayer.IsAlive() || !selectedBy.IsAlive() || currentStandingPlayer == selectedBy) return false;
+        var occupant = currentStandingPlayer.thisUnitData;
+        var other = selectedBy.thisUnitData;
+        if (!string.Equals(occupant.unitID, other.unitID, StringComparison.Ordinal) ||
+            occupant.unitCurrentGeneration != other.unitCurrentGeneration)
+            return false;
+        var family = Controller.self?.margeController?.GetThisUnit(occupant.unitID);
+        return family is not null && occupant.unitCurrentGeneration < family.TopGeneration;
+    }
+
+    /// <summary>
+    /// Merges <paramref name="selectedBy"/> into the occupant: both go, and one unit of the next generation pops
+    /// in on this cell. None when the occupant is already of the top generation.
+    /// </summary>
+    public GridView? DoMarge(CommonView selectedBy)
+    {
+        if (!currentStandingPlayer.IsAlive()) return null;
+        var occupant = currentStandingPlayer;
+        var id = occupant.thisUnitData.unitID;
+        var generation = occupant.thisUnitData.unitCurrentGeneration;
+        var family = Controller.self?.margeController?.GetThisUnit(id);
+        if (family?.unitID is "archar" or "sword") ScreenHooks.ShowMergeUI(family.unitID, generation + 1);
+        if (family is null || generation >= family.TopGeneration) return null;
+
+        var army = Controller.self?.playerController;
+        army?.RemoveThisPlayer(occupant);
+        Destroy(occupant.gameObject);
+        army?.RemoveThisPlayer(selectedBy);
+        Destroy(selectedBy.gameObject);
+
+        currentStandingPlayer = null;
+        UpdateGridData(false, occupant);
+        isCanBeMarged = false;
+        margeParticle?.Play();
+
+        var at = transform.position;
+        var template = family.unityGenList[generation + 1];
+        var merged = World.Instantiate(template, new System.Numerics.Vector3(at.X, 0f, at.Z), template.transform.rotation);
+        merged.transform.localScale = new System.Numerics.Vector3(0.7f);
+        merged.transform.TweenScale(1f, 0.6f).SetEase(Ease.OutBack, 10f);
+        if (merged.GetComponent<CommonView>() is { } hub) army?.mainPlayerCommonView.Add(hub);
+
+        if (PlayerPrefs.GetInt(LevelController.LEVEL_TUTORIAL_KEY) == 5) ScreenHooks.DoNextStep(null);
+        return this;
+    }
+
+    /// <summary>Makes <paramref name="cView"/> the occupant and saves it.</summary>
+    public void SetAsSetteled(CommonView cView)
+    {
+        SetLook(nonSelectedMat);
+        ShowGlow(false);
+        currentStandingPlayer = cView;
+        UpdateGridData(true, cView);
+        if (PlayerPrefs.GetInt(LevelController.LEVEL_TUTORIAL_KEY) == 3 && name == TUTORIAL_MOVE_CELL) ScreenHooks.DoNextStep(null);
+    }
+
+    /// <summary>Saves <paramref name="cView"/> as this cell's occupant, or (<paramref name="isSave"/> false) deletes the saved occupant.</summary>
+    public void UpdateGridData(bool isSave, CommonView? cView)
+    {
+        if (isSave && cView is not null)
+        {
+            PlayerPrefs.SetString(IdKey, cView.thisUnitData.unitID);
+            PlayerPrefs.SetInt(GenKey, cView.thisUnitData.unitCurrentGeneration);
+        }
+        else
+        {
+            PlayerPrefs.DeleteKey(IdKey);
+            PlayerPrefs.DeleteKey(GenKey);
+        }
+    }
+
+    protected override void Awake()
+    {
+        gridMesh = GetComponent<MeshRenderer>();
+        SetLook(nonSelectedMat);
+        ShowGlow(false);
+    }
+
+    // The army saved on this cell comes back when the scene loads.
+    protected override void Start()
+    {
+        if (!PlayerPrefs.HasKey(IdKey)) return;
+        var unitId = PlayerPrefs.GetString(IdKey);
+        var generation = PlayerPrefs.GetInt(GenKey);
+        Controller.self?.playerController?.SpawnUnitInPlayerGrid(this, unitId, generation, false);
+    }
+
+    // A look the battlefield leaves unset keeps the cell as it is.
+    private void SetLook(Material? material)
+    {
+        if (gridMesh is not null && material is not null) gridMesh.sharedMaterial = material;
+    }
+
+    private void ShowGlow(bool show)
+    {
+        if (selectionGlow is null) return;
+        if (show) selectionGlow.sharedMaterial = yellowMat;
+        selectionGlow.gameObject.SetActive(show);
+    }
 }

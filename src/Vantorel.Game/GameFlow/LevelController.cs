@@ -1,4 +1,8 @@
 using Vantorel.Engine.Core;
+using Vantorel.Engine.Logging;
+using Vantorel.Engine.Storage;
+using Vantorel.Game.Army;
+using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.GameFlow;
 
@@ -12,6 +16,15 @@ public sealed class LevelController : Component
     public const string LEVEL_KEY = "LEVELS_KEY";
     public const string LEVEL_NO_KEY = "LEVEL_NO_KEY";
     public const string LEVEL_TUTORIAL_KEY = "LEVEL_TUTORIAL_KEY";
+
+    /// <summary>The tutorial step that means the tutorial is finished.</summary>
+    public const int TUTORIAL_FINISHED = 6;
+
+    /// <summary>Play continues from this position of the level list after its last level.</summary>
+    public const int REPEAT_FROM_LEVEL_INDEX = 5;
+
+    /// <summary>The charts are read at the level number, up to this position.</summary>
+    public const int LAST_CHART_POSITION = 20;
 
     /// <summary>Coin value of a hit, by level number.</summary>
     public List<int> baseDamageChart = new();
@@ -54,4 +67,106 @@ public sealed class LevelController : Component
 
     /// <summary>Seconds of play in this attempt.</summary>
     public float gamePlayTime;
+
+    public int GetCurrentLevelIndex() => debugLevel != -1 ? debugLevel : PlayerPrefs.GetInt(LEVEL_KEY);
+
+    public int GetCurrentLevelNo() => PlayerPrefs.GetInt(LEVEL_NO_KEY);
+
+    /// <summary>After a win: the next battlefield (from the last one, back to position 5) and the next level number.</summary>
+    public void UnlockNewLevel()
+    {
+        var index = GetCurrentLevelIndex();
+        PlayerPrefs.SetInt(LEVEL_KEY, index < levels.Count - 1 ? index + 1 : REPEAT_FROM_LEVEL_INDEX);
+        PlayerPrefs.SetInt(LEVEL_NO_KEY, GetCurrentLevelNo() + 1);
+    }
+
+    public void SetCurrentLevel() => PlayerPrefs.SetInt(LEVEL_KEY, currentLevel);
+
+    public bool IsLevelSuccess() => isSuccess;
+
+    /// <summary>The chart's entry for the current level number, or -1 when the chart has none.</summary>
+    public static int ChartEntryAt(List<int> chart, int levelNo)
+    {
+        var position = Math.Min(levelNo, LAST_CHART_POSITION);
+        return position >= 0 && position < chart.Count ? chart[position] : -1;
+    }
+
+    protected override void Awake() => ResetUnfinishedTutorialOnNewStart();
+
+    protected override void OnEnable()
+    {
+        GrantStartingUnit("archar");
+        GrantStartingUnit("sword");
+        FillPriceCharts();
+        if (!currentLevelView.IsAlive()) CopyBattlefield();
+    }
+
+    protected override void Start()
+    {
+        foreach (var value in baseDamageChart) Log.Info(" " + value);
+        baseDamageChart = [.. BaseDamageChart];
+    }
+
+    protected override void Update()
+    {
+        if (GlobalData.isInGamePlay) gamePlayTime += Time.deltaTime;
+    }
+
+    // A new start of the game with the tutorial unfinished begins again from nothing; reloads within the run,
+    // once the tutorial has taken a step, keep the saved state.
+    private static void ResetUnfinishedTutorialOnNewStart()
+    {
+        if (!IsTutorialFinished() && tutorialCounter == 0) PlayerPrefs.DeleteAll();
+        if (!PlayerPrefs.HasKey(LEVEL_KEY)) SetUpFirstLevel();
+        if (!IsTutorialFinished() && tutorialCounter == 0)
+        {
+            SetUpFirstLevel();
+            PlayerPrefs.DeleteKey(PlayerController.ABS_START);
+        }
+    }
+
+    private static bool IsTutorialFinished() => PlayerPrefs.GetInt(LEVEL_TUTORIAL_KEY) == TUTORIAL_FINISHED;
+
+    private static void SetUpFirstLevel()
+    {
+        PlayerPrefs.SetInt(LEVEL_KEY, 0);
+        PlayerPrefs.SetInt(LEVEL_NO_KEY, 1);
+        PlayerPrefs.SetInt(LEVEL_TUTORIAL_KEY, 1);
+    }
+
+    private static void GrantStartingUnit(string unitId)
+    {
+        if (StoreManager.GetBalance(unitId) <= 0) StoreManager.GiveProduct(unitId, 1);
+    }
+
+    private void FillPriceCharts()
+    {
+        unitBasePriceChart = [.. UnitBasePriceChart];
+        unitPriceDeltaChart = [.. UnitPriceDeltaChart];
+    }
+
+    private void CopyBattlefield()
+    {
+        var index = GetCurrentLevelIndex();
+        if (index < 0 || index >= levels.Count || levels[index]?.level is not { } template)
+        {
+            Log.Error($"level index {index} has no battlefield (the level list has {levels.Count} entries)");
+            return;
+        }
+        var battlefield = World.Instantiate(template, System.Numerics.Vector3.Zero, template.transform.rotation);
+        currentLevelView = battlefield.GetComponent<LevelView>();
+    }
+
+    private static IEnumerable<int> UnitPriceDeltaChart =>
+        Repeat(128, 5).Concat(Repeat(648, 2)).Concat(Repeat(2048, 3)).Concat(Repeat(5000, 3))
+            .Concat(Repeat(10000, 3)).Concat(Repeat(20000, 4)).Concat(Repeat(30000, 2));
+
+    private static IEnumerable<int> UnitBasePriceChart =>
+        Repeat(160, 5).Concat(Repeat(810, 2)).Concat(Repeat(2560, 3)).Concat(Repeat(6250, 3))
+            .Concat([40000, 65000, 85000, 100000, 117000, 147000, 177000, 207000, 247000, 287000]);
+
+    private static IEnumerable<int> BaseDamageChart =>
+        [1, 1, 16, 24, 18, 36, 31, 80, 72, 69, 156, 301, 490, 512, 590, 1500, 2000, 2500, 4500, 4500];
+
+    private static IEnumerable<int> Repeat(int value, int count) => Enumerable.Repeat(value, count);
 }

@@ -19,4 +19,12 @@ public sealed class LevelView : Component
     public GameObject? playerGridHolder;
 
     public ParticleSystem? winParticle;
+
+    /// <summary>The first cell of <see cref="gridList"/> with no unit on it, or none on a full grid.</summary>
+    public GridView? GetAnEmptyGrid()
+    {
+        foreach (var cell in gridList)
+            if (cell.IsAlive() && !cell.currentStandingPlayer.IsAlive()) return cell;
+        return null;
+    }
 }
