@@ -162,12 +162,12 @@ public sealed class InputHandler : Component
         positionInGrid = new Vector3(at.X, 0f, at.Z);
     }
 
-    // The point under the pointer as far from the main camera as the unit is.
+    // The point on the ray from the main camera through the pointer, as far from the camera as the unit is. As the
+    // unit is held at its drag height, frame after frame this brings it under the pointer at that height.
     private Vector3? PointerPoint()
     {
-        if (Camera.Main(World) is not { } camera) return null;
-        var depth = Vector3.Distance(transform.position, camera.transform.position);
-        return InputSystem.Of(World).PointerWorldPoint(depth);
+        if (Camera.Main(World) is not { } camera || InputSystem.Of(World).PointerRay() is not { } ray) return null;
+        return ray.GetPoint(Vector3.Distance(transform.position, camera.transform.position));
     }
 
     private void SetFloating(bool on)

@@ -2,16 +2,48 @@ using System.Numerics;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
 using Vantorel.Engine.Rendering;
+using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Boot;
 
-/// <summary>Builds scene 0, the game scene: the registry with its controllers, the camera, the light and the arena.</summary>
+/// <summary>
+/// Builds scene 0, the game scene: the registry with its controllers, the services, the camera, the light, the
+/// arena, the holder of the player's army with the default army, and the purchase strip. The battlefields, the
+/// unit catalogue and the default army are the content's.
+/// </summary>
 public static class GameScene
 {
     public const int Index = 0;
 
-    public static IEnumerable<GameObject> Build(World world)
+    /// <summary>What the game's content puts into the scene.</summary>
+    public sealed class Content
+    {
+        /// <summary>The battlefields in play order.</summary>
+        public List<Level> levels = new();
+
+        /// <summary>The unit families, "archar" and "sword".</summary>
+        public List<margeGen> families = new();
+
+        /// <summary>Makes the units of the default army, standing where they start (inactive until a first start places them).</summary>
+        public Func<IEnumerable<GameObject>> defaultArmy = () => [];
+
+        /// <summary>A level index to play instead of the saved one (a developer's setting); -1 = off.</summary>
+        public int debugLevel = -1;
+
+        public Material? playerMat;
+        public Material? opponentMat;
+        public Material? playerWeaponMat;
+        public Material? opponentWeaponMat;
+    }
+
+    /// <summary>The content the game is built from; set at boot. Without it the scene has no battlefield and no units.</summary>
+    public static Content? Current;
+
+    public static IEnumerable<GameObject> Build(World world) => Build(Current ?? new Content());
+
+    public static IEnumerable<GameObject> Build(Content content)
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
@@ -24,8 +56,35 @@ public static class GameScene
         sun.transform.eulerAngles = new Vector3(50, -30, 0);
         yield return sun;
 
+        var army = ArmyHolder(content);
+        yield return army.gameObject;
+        var strip = PurchaseStrip.Build();
+
         var registry = new GameObject("Controller");
         var controller = registry.AddComponent<Controller>();
+        controller.cameraController = CameraControl(registry, camera);
+        controller.gameController = registry.AddComponent<GameController>();
+        var levels = registry.AddComponent<LevelController>();
+        levels.levels = content.levels;
+        levels.debugLevel = content.debugLevel;
+        controller.levelController = levels;
+        controller.playerController = army;
+        var catalogue = registry.AddComponent<MargeController>();
+        catalogue.unitList = content.families;
+        controller.margeController = catalogue;
+        yield return registry;
+
+        var services = new GameObject("Services");
+        services.AddComponent<StoreManager>().consumableProducts = CoinPacks.Products();
+        services.AddComponent<ScoreManager>().rubyParent = strip.transform.Find(PurchaseStrip.CoinCounterName)?.gameObject;
+        yield return services;
+
+        yield return Ground();
+        yield return strip;
+    }
+
+    private static CameraController CameraControl(GameObject registry, GameObject camera)
+    {
         var cameraController = registry.AddComponent<CameraController>();
         cameraController.mainCam = camera.GetComponent<Camera>();
         cameraController.camSetTime = 1.2f;
@@ -33,10 +92,26 @@ public static class GameScene
         fightView.transform.position = new Vector3(0, 14, -9);
         fightView.transform.eulerAngles = new Vector3(52, 0, 0);
         cameraController.playTimeCameraPos = fightView.transform;
-        controller.cameraController = cameraController;
-        yield return registry;
+        return cameraController;
+    }
 
-        yield return Ground();
+    // The player's army lives under one holder, which also carries the controller that keeps the army lists.
+    private static PlayerController ArmyHolder(Content content)
+    {
+        var holder = new GameObject("MainPlayerHolder");
+        var army = holder.AddComponent<PlayerController>();
+        army.mainPlayerHolder = holder;
+        army.playerMat = content.playerMat;
+        army.opponentMat = content.opponentMat;
+        army.playerWeaponMat = content.playerWeaponMat;
+        army.opponentWeaponMat = content.opponentWeaponMat;
+        foreach (var unit in content.defaultArmy())
+        {
+            unit.SetActive(false);
+            unit.transform.SetParent(holder.transform, worldPositionStays: true);
+            if (unit.GetComponent<CommonView>() is { } hub) army.defaultMainPlayerList.Add(hub);
+        }
+        return army;
     }
 
     private static GameObject Ground()
