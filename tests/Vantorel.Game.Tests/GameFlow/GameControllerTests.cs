@@ -1,0 +1,70 @@
+using Vantorel.Engine.Input;
+using Vantorel.Game.Army;
+using Vantorel.Game.GameFlow;
+using Vantorel.Game.Services.Store;
+using Vantorel.Game.Tests.Army;
+
+namespace Vantorel.Game.Tests.GameFlow;
+
+public class GameControllerTests
+{
+    [Fact]
+    public void The_first_run_clears_the_last_attempt_s_flags_shows_the_coins_and_takes_one_touch_at_a_time()
+    {
+        var game = ArmyGame.Start(ArmyGame.FinishedTutorialStore(coins: 250), runFirstFrame: false);
+        var shown = new List<int>();
+        ScreenHooks.GamePlayCoinsChanged += shown.Add;
+        ScreenHooks.PurchasePageCoinsChanged += shown.Add;
+        GlobalData.isToMove = GlobalData.isToSwitch = GlobalData.isScoredFirst = GlobalData.isToShowGameOverUI = true;
+        GlobalData.isInGamePlay = GlobalData.isGameOver = GlobalData.isInPurchasePage = true;
+        GlobalData.isMovedFirst = GlobalData.isInPause = true;
+
+        game.Frames(1);
+
+        Assert.False(GlobalData.isToMove || GlobalData.isToSwitch || GlobalData.isScoredFirst || GlobalData.isToShowGameOverUI);
+        Assert.False(GlobalData.isInGamePlay || GlobalData.isGameOver || GlobalData.isInPurchasePage);
+        Assert.True(GlobalData.isMovedFirst && GlobalData.isInPause, "flags the reset does not own stay as they were");
+        Assert.Equal([250, 250], shown);
+        Assert.False(InputSystem.Of(game.World).multiTouchEnabled);
+    }
+
+    [Fact]
+    public void Play_asks_for_the_gameplay_page_and_game_over_asks_for_its_page_before_it_returns()
+    {
+        var game = ArmyGame.Start();
+        var controller = Controller.self!.gameController!;
+        var calls = new List<string>();
+        ScreenHooks.GamePlayPageRequested += () => calls.Add("gameplay page");
+        ScreenHooks.GameOverPageRequested += () => calls.Add("game-over page");
+        ScreenHooks.GameplayMusicFadeRequested += s => calls.Add($"music fades over {s} s");
+        GlobalData.isGameOver = GlobalData.isMovedFirst = true;
+
+        controller.DoPlay();
+        Assert.True(GlobalData.isToMove);
+        Assert.False(GlobalData.isGameOver || GlobalData.isMovedFirst);
+        Assert.Equal(["gameplay page"], calls);
+
+        GlobalData.isInGamePlay = GlobalData.isToSwitch = GlobalData.isMovedFirst = true;
+        controller.DoGameOver();
+        Assert.True(GlobalData.isGameOver);
+        Assert.False(GlobalData.isInGamePlay || GlobalData.isToSwitch || GlobalData.isToMove || GlobalData.isMovedFirst);
+        Assert.Equal(["gameplay page", "music fades over 1 s", "game-over page"], calls);
+    }
+
+    [Fact]
+    public void Revive_lifts_the_pause_and_puts_time_back_to_normal_speed_and_pause_changes_nothing()
+    {
+        var game = ArmyGame.Start();
+        var controller = Controller.self!.gameController!;
+        GlobalData.isInPause = true;
+        game.World.Time.timeScale = 0.25f;
+        var flags = GlobalData.All().ToList();
+
+        controller.DoPause();
+        Assert.Equal(flags, GlobalData.All());
+
+        controller.DoRevive();
+        Assert.False(GlobalData.isInPause);
+        Assert.Equal(1f, game.World.Time.timeScale);
+    }
+}
