@@ -4,6 +4,7 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.Particles;
 using Vantorel.Engine.Physics;
 using Vantorel.Engine.Rendering;
+using Vantorel.Game.Battle;
 using Vantorel.Game.GameFlow;
 
 namespace Vantorel.Game.Army;
@@ -13,7 +14,7 @@ namespace Vantorel.Game.Army;
 /// the links between its targeting, attack, health, overhead-bar and drag-input components, which reach each
 /// other only through it.
 /// </summary>
-public sealed class CommonView : Component
+public sealed partial class CommonView : Component
 {
     /// <summary>A unit's family and generation, set on each unit template.</summary>
     [SceneData]
@@ -29,12 +30,11 @@ public sealed class CommonView : Component
     public unitData thisUnitData = new();
     public bool isThisMainPlayer;
 
-    // The battle components are typed as components until their classes join the game.
-    public Component? attackHandler;
-    public Component? healthHandler;
-    public Component? scoreHandler;
+    public AttackHandler? attackHandler;
+    public HealthHandler? healthHandler;
+    public ScoreHandler? scoreHandler;
     public InputHandler? inputHandler;
-    public Component? playerView;
+    public PlayerView? playerView;
     public Component? animationTrigger;
 
     public float totalHealth;
@@ -78,6 +78,7 @@ public sealed class CommonView : Component
 
     protected override void Awake()
     {
+        LinkBattleComponents();
         inputHandler = GetComponent<InputHandler>();
         inputHandler?.InitializePlayer(this);
         playerRb = GetComponent<Rigidbody>();
