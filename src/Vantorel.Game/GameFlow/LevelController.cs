@@ -11,7 +11,7 @@ namespace Vantorel.Game.GameFlow;
 /// coin rewards, the start and end of the fight and the advance after a win. It also wipes the saved state when an
 /// unfinished tutorial is started anew, and grants the two starting units.
 /// </summary>
-public sealed class LevelController : Component
+public sealed partial class LevelController : Component
 {
     public const string LEVEL_KEY = "LEVELS_KEY";
     public const string LEVEL_NO_KEY = "LEVEL_NO_KEY";
