@@ -3,6 +3,7 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
 using Vantorel.Engine.Rendering;
 using Vantorel.Game.Army;
+using Vantorel.Game.Battle;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Services.Store;
 
@@ -81,6 +82,7 @@ public static class GameScene
 
         yield return Ground();
         yield return strip;
+        yield return TemporaryPlayButton.Build();
     }
 
     private static CameraController CameraControl(GameObject registry, GameObject camera)
