@@ -1,0 +1,44 @@
+using System.Numerics;
+using Vantorel.Engine.Core;
+using Vantorel.Engine.Math;
+using Vantorel.Engine.UI;
+
+namespace Vantorel.Game.Screens;
+
+/// <summary>
+/// The templates of the four full-screen pages. Each root covers the page canvas and carries the page's screen
+/// component; the screens' own contents are added to these roots as each screen joins the game. The menu and
+/// gameplay pages are see-through (the battlefield is behind them); the shop covers it.
+/// </summary>
+public static class PageTemplates
+{
+    public const string MenuPage = "MenuPage";
+    public const string GamePlayPage = "GamePlayPage";
+    public const string GameOverPage = "GameOverPage";
+    public const string PurchasePage = "PurchasePage";
+
+    public static GameObject Menu() => Page(MenuPage);
+
+    public static GameObject GamePlay() => Page(GamePlayPage);
+
+    public static GameObject GameOver() => Page(GameOverPage);
+
+    public static GameObject Purchase()
+    {
+        var page = Page(PurchasePage);
+        page.AddComponent<Image>().color = new Color(0.16f, 0.3f, 0.52f);
+        return page;
+    }
+
+    /// <summary>A page root stretched over its parent, with a screen component that lets it go at once.</summary>
+    private static GameObject Page(string name)
+    {
+        var root = new GameObject(name);
+        var rect = root.AddComponent<RectTransform>();
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+        root.AddComponent<PageScreen>();
+        return root;
+    }
+}
