@@ -38,6 +38,9 @@ public sealed class AttackHandler : Component
     public StoneThrowerHandler? stoneThrowerHandler;
     public PoisonThrowerHandler? poisonThrowerHandler;
 
+    // A weapon of none of the twelve kinds: it takes the attacks of a unit that carries no known kind.
+    private WeaponHandler? otherWeapon;
+
     /// <summary>Bounds, in seconds, of the pause between arriving in range (or finishing an attack) and the next attack.</summary>
     public float minAttackDelta = 0.1f;
     public float maxAttackDelta = 0.25f;
@@ -115,14 +118,18 @@ public sealed class AttackHandler : Component
             (stoneThrowerHandler = GetComponent<StoneThrowerHandler>()) as WeaponHandler ??
             (poisonThrowerHandler = GetComponent<PoisonThrowerHandler>());
         other?.InitializeWeapon(this);
+        if (KnownWeapon is null && TryGetComponent(out otherWeapon)) otherWeapon.InitializeWeapon(this);
     }
 
-    /// <summary>The weapon that receives the attacks: the first present in the dispatch order.</summary>
-    private WeaponHandler? AttackingWeapon =>
+    /// <summary>The first of the twelve kinds present, in the dispatch order.</summary>
+    private WeaponHandler? KnownWeapon =>
         (WeaponHandler?)bowHandler ?? (WeaponHandler?)giantHandler ?? (WeaponHandler?)magicHandler ?? (WeaponHandler?)swordHandler ??
         (WeaponHandler?)clubberHandler ?? (WeaponHandler?)swordShieldHandler ?? (WeaponHandler?)breskerHandler ??
         (WeaponHandler?)bombmanHandler ?? (WeaponHandler?)spearManHandler ?? (WeaponHandler?)balloonArcharHandler ??
         (WeaponHandler?)stoneThrowerHandler ?? poisonThrowerHandler;
+
+    /// <summary>The weapon that receives the attacks.</summary>
+    private WeaponHandler? AttackingWeapon => KnownWeapon ?? otherWeapon;
 
     private void UpdateNextWaitDeltaTime() => nextAttackDelat = GameRandom.Range(minAttackDelta, maxAttackDelta);
 
@@ -299,7 +306,7 @@ public sealed class AttackHandler : Component
         foreach (var weapon in new WeaponHandler?[]
                  {
                      bowHandler, giantHandler, magicHandler, swordHandler, clubberHandler, swordShieldHandler, breskerHandler,
-                     bombmanHandler, spearManHandler, balloonArcharHandler, stoneThrowerHandler, poisonThrowerHandler,
+                     bombmanHandler, spearManHandler, balloonArcharHandler, stoneThrowerHandler, poisonThrowerHandler, otherWeapon,
                  })
             weapon?.LooseWeapon();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
+using Vantorel.Engine.Physics;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Army;
@@ -9,7 +10,7 @@ namespace Vantorel.Game.Battle;
 
 /// <summary>
 /// Puts a unit template's fighting parts on it: targeting, the attack cycle, health and the overhead bar with its
-/// pop-up labels, and the template's fighting values. The template must already carry its hub; the weapon is
+/// pop-up labels, the template's fighting values, and a body kept upright on the ground. The template must already carry its hub; the weapon is
 /// added separately. Call before the template is first copied.
 /// </summary>
 public static class BattleComponents
@@ -21,6 +22,9 @@ public static class BattleComponents
     /// <summary>Labels per unit: pop-ups beyond this many at once are dropped.</summary>
     public const int PopUpLabels = 3;
 
+    public const RigidbodyConstraints Upright =
+        RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+
     private static readonly Color BarBack = new(0.08f, 0.08f, 0.1f, 0.75f);
     private static readonly Color CoinYellow = new(1f, 0.86f, 0.2f);
 
@@ -30,6 +34,8 @@ public static class BattleComponents
                   ?? throw new InvalidOperationException($"unit template '{unitRoot.name}' has no unit hub");
         hub.totalHealth = stats.health;
         hub.attackPoint ??= Child(unitRoot, AttackPointName, new Vector3(0, 1.2f, 0)).transform;
+        // Jostling units stay upright and on the ground; a fall off the arena lifts these constraints.
+        if (unitRoot.GetComponent<Rigidbody>() is { } body) body.constraints = Upright;
 
         var attack = unitRoot.AddComponent<AttackHandler>();
         attack.runSpeed = stats.runSpeed;
