@@ -43,7 +43,7 @@ public static class EffectBuilder
         system.shape = layer.shape;
         system.shapeRadius = layer.radius * s;
         system.shapeAngle = layer.coneAngle;
-        system.shapeBoxSize *= s;
+        system.shapeBoxSize = layer.boxSize * s;
         system.gravityModifier = layer.gravity;
         system.sizeOverLifetime = layer.sizeOverLife;
         system.colorOverLifetime = layer.fade ?? FadeOut;

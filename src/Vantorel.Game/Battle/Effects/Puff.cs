@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantorel.Engine.Math;
 using Vantorel.Engine.Particles;
 
@@ -29,6 +30,9 @@ public sealed record Puff
     public EmitterShape shape { get; init; } = EmitterShape.Sphere;
     public float radius { get; init; } = 0.1f;
     public float coneAngle { get; init; } = 25f;
+
+    /// <summary>Size of a box emitter.</summary>
+    public Vector3 boxSize { get; init; } = Vector3.One;
     public float gravity { get; init; }
 
     /// <summary>Size over each particle's life, as a fraction of its start size.</summary>
