@@ -82,7 +82,7 @@ internal static class PopUpsBuilder
         {
             var pack = packs[i];
             var coins = pack.balance.ToString(CultureInfo.InvariantCulture);
-            UiParts.Button("PurchaseCoin " + coins, box, new Vector2(0, 60 * packs.Length - 70 - 120 * i), new Vector2(340, 96), UiParts.Brand,
+            UiParts.Button("PurchaseCoin " + coins, box, new Vector2(0, 60 * packs.Length - 100 - 120 * i), new Vector2(340, 96), UiParts.Brand,
                 () => StoreManager.Buy(pack.id), "+" + coins);
         }
         UiParts.IconButton("Cancel", box, new Vector2(200, 60 * packs.Length + 45), 72, "close", UiParts.Decline, () => popUp.Cancel(true));
