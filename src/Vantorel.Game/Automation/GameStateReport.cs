@@ -41,8 +41,10 @@ public static class GameStateReport
             if (registry?.playerController is { } army)
             {
                 var cells = levels?.currentLevelView?.gridList ?? [];
-                WriteUnits(json, "army", army.mainPlayerCommonView, cells);
-                WriteUnits(json, "opponents", army.opponentPlayerCommonView, cells);
+                // The army lists hold the living; the fallen of each side follow them.
+                var fallen = world.FindObjectsOfType<CommonView>().Where(u => u.isDead).ToList();
+                WriteUnits(json, "army", [.. army.mainPlayerCommonView, .. fallen.Where(u => u.isThisMainPlayer)], cells);
+                WriteUnits(json, "opponents", [.. army.opponentPlayerCommonView, .. fallen.Where(u => !u.isThisMainPlayer)], cells);
             }
             WritePrices(json, world);
             json.WriteEndObject();
