@@ -27,6 +27,7 @@ internal static class Frames
 
     private static void One(IGameHost host)
     {
+        if (host.Session.QuitRequested) throw new GameQuit();
         if (host.CloseRequested) throw new ScriptFailure("the window was closed");
         host.RunFrame();
     }

@@ -9,8 +9,24 @@ namespace Vantorel.Desktop.Automation;
 /// </summary>
 internal sealed class ScriptRunner(IGameHost host, TextWriter output)
 {
-    /// <summary>Runs the script and returns null when every command ran, else "line N: command: why".</summary>
+    /// <summary>
+    /// Runs the script and returns null when every command ran (or the game quit, as a player may make it), else
+    /// "line N: command: why".
+    /// </summary>
     public string? Run(IEnumerable<string> lines, bool checkFirst)
+    {
+        try
+        {
+            return RunLines(lines, checkFirst);
+        }
+        catch (GameQuit)
+        {
+            Vantorel.Engine.Logging.Log.Info("the game quit; the rest of the script was not run");
+            return null;
+        }
+    }
+
+    private string? RunLines(IEnumerable<string> lines, bool checkFirst)
     {
         var context = new ScriptContext(host, output);
         var numbered = Number(lines);
@@ -65,6 +81,11 @@ internal sealed class ScriptRunner(IGameHost host, TextWriter output)
             command.Run(context, line.Arguments);
             context.Output.Flush();
             return null;
+        }
+        catch (GameQuit)
+        {
+            context.Output.Flush();
+            throw;
         }
         catch (Exception why)
         {

@@ -15,20 +15,24 @@ internal sealed class GameSession : IDisposable
     private readonly string _dataFolder;
     private readonly string _contentFolder;
     private readonly int? _seed;
+    private readonly DesktopApplication _application = new();
     private SqliteStore _store;
 
-    private GameSession(string dataFolder, string contentFolder, int? seed, SqliteStore store, World world)
+    private GameSession(string dataFolder, string contentFolder, int? seed, SqliteStore store)
     {
         _dataFolder = dataFolder;
         _contentFolder = contentFolder;
         _seed = seed;
         _store = store;
-        World = world;
+        World = Boot();
     }
 
     public World World { get; private set; }
 
     public IKeyValueStore Store => _store;
+
+    /// <summary>The game asked to quit (the exit question's "YES").</summary>
+    public bool QuitRequested => _application.QuitRequested;
 
     /// <summary>Raised with each newly booted world (the first one included, once a host subscribes and calls <see cref="Announce"/>).</summary>
     public event Action<World>? WorldStarted;
@@ -40,7 +44,7 @@ internal sealed class GameSession : IDisposable
         var store = SqliteStore.Open(dataFolder);
         try
         {
-            return new GameSession(dataFolder, contentFolder, seed, store, Boot(store, contentFolder, seed));
+            return new GameSession(dataFolder, contentFolder, seed, store);
         }
         catch
         {
@@ -58,7 +62,7 @@ internal sealed class GameSession : IDisposable
         _store.Dispose();
         ProcessStatics.Reset(typeof(GameBoot).Assembly);
         _store = SqliteStore.Open(_dataFolder);
-        World = Boot(_store, _contentFolder, _seed);
+        World = Boot();
         Announce();
     }
 
@@ -68,6 +72,10 @@ internal sealed class GameSession : IDisposable
         _store.Dispose();
     }
 
-    private static World Boot(IKeyValueStore store, string contentFolder, int? seed) =>
-        GameBoot.CreateWorld(new GameOptions(store, contentFolder, seed, new DesktopPurchasing()));
+    private World Boot()
+    {
+        var world = GameBoot.CreateWorld(new GameOptions(_store, _contentFolder, _seed, new DesktopPurchasing()));
+        _application.Attach(world);
+        return world;
+    }
 }

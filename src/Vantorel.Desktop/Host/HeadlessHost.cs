@@ -16,7 +16,7 @@ internal sealed class HeadlessHost(GameSession session) : IGameHost
 
     public GameSession Session { get; } = session;
 
-    public bool CloseRequested => false;
+    public bool CloseRequested => Session.QuitRequested;
 
     public void RunFrame()
     {

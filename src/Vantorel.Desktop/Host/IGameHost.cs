@@ -8,7 +8,7 @@ internal interface IGameHost
 {
     GameSession Session { get; }
 
-    /// <summary>The window's close button was pressed (never true headless).</summary>
+    /// <summary>The window's close button was pressed, or the game asked to quit.</summary>
     bool CloseRequested { get; }
 
     /// <summary>One whole frame: input, update, drawing (with a window), end of frame.</summary>

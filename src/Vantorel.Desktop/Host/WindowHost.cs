@@ -47,7 +47,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
 
     public GameSession Session { get; }
 
-    public bool CloseRequested => _closeRequested;
+    public bool CloseRequested => _closeRequested || Session.QuitRequested;
 
     /// <summary>Opens the window (the caller has checked <see cref="Display.Available"/>).</summary>
     public static WindowHost Open(GameSession session) => new(session);
