@@ -62,7 +62,8 @@ public sealed class ScoreHandler : Component
 
     public void TogglePlayerCanvas(bool isOn) => playerCanvas?.gameObject.SetActive(isOn);
 
-    public void UpdateHealthBar(float totalHp, float currentHp) => healthBar?.TweenFill(currentHp / totalHp, 0.1f);
+    /// <summary>The bar moves to the share of health left over a tenth of a second (empty for a unit of no health).</summary>
+    public void UpdateHealthBar(float totalHp, float currentHp) => healthBar?.TweenFill(totalHp > 0f ? currentHp / totalHp : 0f, 0.1f);
 
     /// <summary>"$40", "$999"; from 1000 on whole thousands: "$1K", "$2K".</summary>
     public static string ScoreText(int scoreN) =>

@@ -99,6 +99,29 @@ public class AttackCycleTests
         Assert.InRange(shot, earliest, latest);
     }
 
+    // The speed is jittered by ±100 at first run; a slow template must still walk towards its target.
+    [Fact]
+    public void Slow_units_still_walk_towards_their_target()
+    {
+        var slow = new UnitStats { runSpeed = 20f, minDistance = 1.2f, maxDistance = 1.2f };
+        var centre = new Vector3(0, 0, -8.5f);
+        var world = FightWorld.Start(
+            Enumerable.Range(0, 6).Select(i => new UnitSpec(centre + Around(i * MathF.PI / 3f, 3.5f)) { Stats = slow }),
+            [new UnitSpec(centre)]);
+        world.Game.Army.debugDontGetAttacked = true;
+        var target = world.Opponents[0].transform.position;
+        var before = world.Army.Select(u => Vector3.Distance(u.transform.position, target)).ToList();
+
+        world.PressPlay();
+        world.Wait(2f);
+
+        var after = world.Army.Select(u => Vector3.Distance(u.transform.position, target));
+        Assert.All(before.Zip(after), d => Assert.True(d.Second < d.First - 0.3f, $"{d.First} -> {d.Second}"));
+    }
+
+    // A ring around a target: nobody walks into anybody.
+    private static Vector3 Around(float angle, float radius) => new(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius);
+
     [Fact]
     public void A_berserker_leaps_on_its_first_approach_only_and_one_that_starts_in_range_does_not_leap()
     {
