@@ -187,11 +187,14 @@ public sealed class AttackHandler : Component
         transform.rotation = targetRotation;
         if (body is { } moving) moving.velocity = transform.forward * runSpeed * Time.deltaTime;
         if (target.isDead) unit.playerView?.UpdateOpponentList();
-        if (unit.targetOpponentList.Count == 0 && body is { } stopping)
+        if (unit.targetOpponentList.Count > 0) return;
+        // Nobody left to walk to: the unit stops and stands rather than running on the spot.
+        if (body is { } stopping)
         {
             stopping.velocity = Vector3.Zero;
             stopping.isKinematic = true;
         }
+        SetRun(false);
     }
 
     private void Leap(CommonView target)
