@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vantorel.Desktop.Tests.Support;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Input;
 using Vantorel.Game.GameFlow;
@@ -20,9 +21,14 @@ public sealed class ScriptRunnerTests
             "delete-key negative",
             "set-int VIRTUAL_CURRENCY 40",
             "prefs"));
-        var (before, after) = (game.OutputLines()[0], game.OutputLines()[1]);
-        Assert.Equal("""{"Quad (3)":"sword 2","VIRTUAL_CURRENCY":1250,"negative":-7}""", before);
-        Assert.Equal("""{"Quad (3)":"sword 2","VIRTUAL_CURRENCY":40}""", after);
+        var before = PrefsJson.Parse(game.OutputLines()[0]);
+        var after = PrefsJson.Parse(game.OutputLines()[1]);
+        Assert.Equal("sword 2", before["Quad (3)"]);
+        Assert.Equal(1250, before["VIRTUAL_CURRENCY"]);
+        Assert.Equal(-7, before["negative"]);
+        Assert.Equal(40, after["VIRTUAL_CURRENCY"]);
+        Assert.False(after.ContainsKey("negative"));
+        Assert.Equal(before.Keys.Where(k => k != "negative").Order(), after.Keys.Order());
         Assert.Equal(40, game.Session.Store.GetInt("VIRTUAL_CURRENCY"));
     }
 
@@ -77,14 +83,15 @@ public sealed class ScriptRunnerTests
     {
         using var game = new HeadlessSession();
         var firstWorld = game.Session.World;
-        Assert.Null(game.Run("set-int kept 3", "frames 2"));
+        // With the tutorial finished a new start keeps the saved state (an unfinished one starts over from nothing).
+        Assert.Null(game.Run("set-int LEVEL_TUTORIAL_KEY 6", "set-int kept 3", "frames 2"));
         GlobalData.isInPause = true; // a phase flag lives as long as the process
 
         Assert.Null(game.Run("restart", "prefs"));
 
         Assert.NotSame(firstWorld, game.Session.World);
         Assert.False(GlobalData.isInPause);
-        Assert.Equal("""{"kept":3}""", game.OutputLines().Single());
+        Assert.Equal(3, PrefsJson.Parse(game.OutputLines().Single())["kept"]);
         Assert.Equal(3, game.Session.Store.GetInt("kept")); // the reopened store, not the closed one
     }
 

@@ -45,13 +45,15 @@ public sealed class CommandLineTests
     {
         using var folder = new TempFolder();
         string[] args = ["--headless", "--seed", "5", "--data-dir", folder.Path, "--script", "-"];
-        var first = GameProcess.Run(args, input: "set-int VIRTUAL_CURRENCY 900\nframes 3\nstate\n");
+        // A finished tutorial, so that the second start keeps what the first one saved.
+        var first = GameProcess.Run(args, input: "set-int LEVEL_TUTORIAL_KEY 6\nset-int VIRTUAL_CURRENCY 900\nframes 3\nstate\n");
         Assert.Equal(0, first.ExitCode);
-        Assert.StartsWith("{\"flags\":{", first.Output);
+        using (var state = System.Text.Json.JsonDocument.Parse(first.Output.Trim()))
+            Assert.Equal(System.Text.Json.JsonValueKind.Object, state.RootElement.GetProperty("flags").ValueKind);
 
         var second = GameProcess.Run(args, input: "prefs\n");
         Assert.Equal(0, second.ExitCode);
-        Assert.Equal("{\"VIRTUAL_CURRENCY\":900}", second.Output.Trim());
+        Assert.Equal(900, PrefsJson.Parse(second.Output.Trim())["VIRTUAL_CURRENCY"]);
         Assert.True(File.Exists(Path.Combine(folder.Path, "vantorel.log")));
     }
 
@@ -59,10 +61,12 @@ public sealed class CommandLineTests
     public void A_failing_line_exits_1_naming_the_line_after_the_lines_before_it_ran()
     {
         using var folder = new TempFolder();
-        var script = folder.Script("prefs", "set-int before 1", "screenshot shot.png", "set-int after 1");
+        var script = folder.Script("set-int before 1", "prefs", "screenshot shot.png", "set-int after 1");
         var result = GameProcess.Run(["--headless", "--data-dir", folder.Path, "--script", script]);
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("line 3: screenshot: there is no window to capture when running --headless", result.Error);
-        Assert.Equal("{}", result.Output.Trim());
+        var printed = PrefsJson.Parse(result.Output.Trim());
+        Assert.Equal(1, printed["before"]);
+        Assert.False(printed.ContainsKey("after"));
     }
 }
