@@ -13,8 +13,6 @@ namespace Vantorel.Game.Automation;
 /// </summary>
 public static class GameStateReport
 {
-    private static readonly string[] PricedUnits = ["archar", "sword"];
-
     public static string Describe(World world)
     {
         using var buffer = new MemoryStream();
@@ -78,7 +76,7 @@ public static class GameStateReport
         var buttons = world.FindObjectsOfType<UnitInfo>(includeInactive: true);
         if (buttons.Count == 0) return;
         json.WriteStartObject("prices");
-        foreach (var id in PricedUnits)
+        foreach (var id in (ReadOnlySpan<string>)["archar", "sword"])
         {
             var button = buttons.FirstOrDefault(b => b.unitID == id);
             if (button is null) json.WriteNull(id);
