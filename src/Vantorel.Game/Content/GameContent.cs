@@ -1,0 +1,112 @@
+using Vantorel.Engine.Animation;
+using Vantorel.Engine.Core;
+using Vantorel.Engine.Rendering;
+using Vantorel.Game.Army;
+using Vantorel.Game.Boot;
+using Vantorel.Game.GameFlow;
+using Vantorel.Game.Looks;
+
+namespace Vantorel.Game.Content;
+
+/// <summary>
+/// The scene content of the game, built from content/*.json: the level list of battlefields, the unit catalogue
+/// (the "archar" and "sword" families), the opponents' designs, the default army, the side materials and the
+/// camera poses. <see cref="Load"/> checks every file first; a bad one stops the start with one
+/// <see cref="ContentException"/> naming the file, the entry and the fault.
+/// </summary>
+public sealed class GameContent
+{
+    private readonly UnitTemplates _units;
+    private readonly IReadOnlyList<ArmyUnit> _defaultArmy;
+
+    private GameContent(LookMaterials materials, IReadOnlyList<UnitFamily> player, IReadOnlyList<UnitFamily> opponents,
+        LevelsPlan levels, IReadOnlyList<ArmyUnit> defaultArmy)
+    {
+        Materials = materials;
+        PlayerFamilies = player;
+        OpponentFamilies = opponents;
+        Plan = levels;
+        _defaultArmy = defaultArmy;
+        _units = new UnitTemplates(materials, UnitPoses.Create());
+        families = player.Select(f => new margeGen
+        {
+            unitID = f.UnitId,
+            unityGenList = f.Generations.Select((design, g) => _units.Build(f.UnitId, g, design, isPlayer: true)).ToList(),
+        }).ToList();
+        var battlefields = new BattlefieldTemplates(levels, opponents, _units, materials);
+        this.levels = levels.Levels.Select(battlefields.Build).ToList();
+    }
+
+    /// <summary>The battlefields in play order, each with its arena picture.</summary>
+    public readonly List<Level> levels;
+
+    /// <summary>The catalogue: one family per player unit id, a template per generation.</summary>
+    public readonly List<margeGen> families;
+
+    public LookMaterials Materials { get; }
+
+    public IReadOnlyList<UnitFamily> PlayerFamilies { get; }
+
+    public IReadOnlyList<UnitFamily> OpponentFamilies { get; }
+
+    /// <summary>The grid and the levels as the content designs them.</summary>
+    public LevelsPlan Plan { get; }
+
+    public IReadOnlyList<ArmyUnit> DefaultArmy => _defaultArmy;
+
+    public CameraPose MenuCamera => Materials.Plan.MenuCamera;
+
+    public CameraPose FightCamera => Materials.Plan.FightCamera;
+
+    public Material playerMat => Materials.Player.Body;
+
+    public Material opponentMat => Materials.Opponent.Body;
+
+    public Material playerWeaponMat => Materials.Player.Weapon;
+
+    public Material opponentWeaponMat => Materials.Opponent.Weapon;
+
+    /// <summary>Reads and checks content/*.json and builds every template from it.</summary>
+    /// <exception cref="ContentException">A file is missing, unreadable or breaks a rule.</exception>
+    public static GameContent Load(string contentFolder)
+    {
+        var looks = LooksFile.Load(contentFolder);
+        var (player, opponents) = UnitsFile.Load(contentFolder);
+        var levels = LevelsFile.Load(contentFolder, opponents, looks.Arenas.Keys.ToList());
+        var army = ArmyFile.Load(contentFolder, player, levels.Grid);
+        return new GameContent(new LookMaterials(looks), player, opponents, levels, army);
+    }
+
+    /// <summary>
+    /// New units of the default army, standing on their cells (each settles on the cell below it when it first
+    /// runs). Made afresh for every scene load.
+    /// </summary>
+    public IEnumerable<GameObject> MakeDefaultArmy()
+    {
+        foreach (var unit in _defaultArmy)
+        {
+            var family = PlayerFamilies.First(f => f.UnitId == unit.UnitId);
+            var made = _units.Build(unit.UnitId, unit.Generation, family.Generations[unit.Generation], isPlayer: true);
+            made.transform.position = unit.Cell.Position;
+            yield return made;
+        }
+    }
+
+    /// <summary>The card title of a generation of a player family; empty when the catalogue has none.</summary>
+    public string CardTitle(string unitId, int generation) =>
+        PlayerFamilies.FirstOrDefault(f => f.UnitId == unitId) is { } f && generation >= 0 && generation < f.Generations.Count
+            ? f.Generations[generation].Title
+            : "";
+
+    /// <summary>What scene 0 takes from the content.</summary>
+    public GameScene.Content ToScene() => new()
+    {
+        levels = levels,
+        families = families,
+        defaultArmy = MakeDefaultArmy,
+        playerMat = playerMat,
+        opponentMat = opponentMat,
+        playerWeaponMat = playerWeaponMat,
+        opponentWeaponMat = opponentWeaponMat,
+    };
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Vantorel.Engine.Math;
+
+namespace Vantorel.Game.Content;
+
+public sealed class SideSpec
+{
+    public string? body;
+    public string? light;
+    public string? dark;
+    public string? weapon;
+    public string? healthBar;
+}
+
+public sealed class CellLookSpec
+{
+    public string? normal;
+    public string? selected;
+    public string? merge;
+    public string? glow;
+    public string? green;
+}
+
+public sealed class ArenaSpec
+{
+    public string? grass;
+    public string? rim;
+    public string? outer;
+    public string? props;
+}
+
+public sealed class CameraSpec
+{
+    public float[]? position;
+    public float[]? rotation;
+    public float? fieldOfView;
+}
+
+/// <summary>The colours of one side: body cloth, a lighter and a darker shade, the weapons' tint and the health bar.</summary>
+public sealed record SideColours(Color Body, Color Light, Color Dark, Color Weapon, Color HealthBar);
+
+public sealed record CellColours(Color Normal, Color Selected, Color Merge, Color Glow, Color Green);
+
+/// <summary>Decoration around an arena.</summary>
+public enum ArenaProps
+{
+    trees,
+    pines,
+    rocks,
+    cactus,
+}
+
+public sealed record ArenaColours(Color Grass, Color Rim, Color Outer, ArenaProps Props);
+
+/// <summary>Where a camera stands: position, Euler angles in degrees, vertical field of view.</summary>
+public sealed record CameraPose(Vector3 Position, Vector3 Rotation, float FieldOfView);
+
+public sealed record LooksPlan(
+    SideColours Player,
+    SideColours Opponent,
+    IReadOnlyDictionary<string, Color> Palette,
+    CellColours Cells,
+    IReadOnlyDictionary<string, ArenaColours> Arenas,
+    CameraPose MenuCamera,
+    CameraPose FightCamera,
+    CameraPose PictureCamera);
+
+/// <summary>
+/// content/looks.json: the two sides' colours, the shared palette of the toy world (skin, wood, steel, gold ...),
+/// the cells' looks, the arena looks the levels pick from, and the camera poses (menu, fight and arena pictures).
+/// </summary>
+public sealed class LooksFile
+{
+    public const string FileName = "looks.json";
+
+    /// <summary>The palette colours the unit and arena models are made of.</summary>
+    public static readonly IReadOnlyList<string> PaletteNames =
+        ["skin", "hair", "eyes", "wood", "steel", "gold", "leather", "boots", "cloth", "stone", "bone", "poison", "bomb", "spark", "trunk", "leaves", "sky"];
+
+    public SideSpec? player;
+    public SideSpec? opponent;
+    public Dictionary<string, string>? palette;
+    public CellLookSpec? cells;
+    public Dictionary<string, ArenaSpec>? arenas;
+    public CameraSpec? menuCamera;
+    public CameraSpec? fightCamera;
+    public CameraSpec? pictureCamera;
+
+    public static LooksPlan Load(string folder)
+    {
+        var file = JsonContent.Read<LooksFile>(folder, FileName);
+        var check = new ContentCheck(FileName);
+        var colours = check.Present(nameof(palette), file.palette);
+        var paletteColours = new Dictionary<string, Color>();
+        foreach (var name in PaletteNames)
+            paletteColours[name] = check.Colour($"palette.{name}", colours.GetValueOrDefault(name));
+        foreach (var name in colours.Keys)
+            if (!PaletteNames.Contains(name)) throw check.Fault($"palette.{name}", $"is not a palette colour (known: {string.Join(", ", PaletteNames)})");
+
+        var cellSpec = check.Present(nameof(cells), file.cells);
+        var cellColours = new CellColours(
+            check.Colour("cells.normal", cellSpec.normal), check.Colour("cells.selected", cellSpec.selected),
+            check.Colour("cells.merge", cellSpec.merge), check.Colour("cells.glow", cellSpec.glow), check.Colour("cells.green", cellSpec.green));
+
+        var arenaSpecs = check.Present(nameof(arenas), file.arenas);
+        if (arenaSpecs.Count == 0) throw check.Fault(nameof(arenas), "is empty");
+        var arenaLooks = new Dictionary<string, ArenaColours>();
+        foreach (var (name, spec) in arenaSpecs)
+        {
+            var at = $"arenas.{name}";
+            var a = check.Present(at, spec);
+            var propsName = check.Text($"{at}.props", a.props);
+            if (!Enum.TryParse<ArenaProps>(propsName, ignoreCase: false, out var props) || !Enum.IsDefined(props))
+                throw check.Fault($"{at}.props", $"unknown decoration '{propsName}' (known: {string.Join(", ", Enum.GetNames<ArenaProps>())})");
+            arenaLooks[name] = new ArenaColours(check.Colour($"{at}.grass", a.grass), check.Colour($"{at}.rim", a.rim), check.Colour($"{at}.outer", a.outer), props);
+        }
+
+        return new LooksPlan(
+            Side(check, nameof(player), file.player),
+            Side(check, nameof(opponent), file.opponent),
+            paletteColours,
+            cellColours,
+            arenaLooks,
+            Camera(check, nameof(menuCamera), file.menuCamera),
+            Camera(check, nameof(fightCamera), file.fightCamera),
+            Camera(check, nameof(pictureCamera), file.pictureCamera));
+    }
+
+    private static SideColours Side(ContentCheck check, string entry, SideSpec? spec)
+    {
+        var s = check.Present(entry, spec);
+        return new SideColours(
+            check.Colour($"{entry}.body", s.body), check.Colour($"{entry}.light", s.light), check.Colour($"{entry}.dark", s.dark),
+            check.Colour($"{entry}.weapon", s.weapon), check.Colour($"{entry}.healthBar", s.healthBar));
+    }
+
+    private static CameraPose Camera(ContentCheck check, string entry, CameraSpec? spec)
+    {
+        var c = check.Present(entry, spec);
+        return new CameraPose(Vector(check, $"{entry}.position", c.position), Vector(check, $"{entry}.rotation", c.rotation),
+            check.Within($"{entry}.fieldOfView", c.fieldOfView, 10f, 120f));
+    }
+
+    private static Vector3 Vector(ContentCheck check, string entry, float[]? values)
+    {
+        var v = check.Present(entry, values);
+        if (v.Length != 3 || v.Any(f => !float.IsFinite(f))) throw check.Fault(entry, "must be three numbers [x, y, z]");
+        return new Vector3(v[0], v[1], v[2]);
+    }
+}

@@ -1,0 +1,82 @@
+namespace Vantorel.Game.Content;
+
+/// <summary>
+/// One unit as the content describes it, checked: its card title, weapon kind, fighting values and look. The
+/// same shape serves the player's generations and the opponents'.
+/// </summary>
+public sealed record UnitDesign(
+    string Title,
+    WeaponKind Weapon,
+    float Health,
+    float Damage,
+    float RunSpeed,
+    float MinDistance,
+    float MaxDistance,
+    float AttackSeconds,
+    float ReleaseSeconds,
+    float FlightSpeed,
+    float Arc,
+    float Size,
+    int Trim)
+{
+    /// <summary>Trim goes from 0 (plain) to this (every gold band, plume and cape).</summary>
+    public const int MaxTrim = 4;
+
+    /// <summary>The attack cycle jitters the run speed by this much either way when a unit first runs.</summary>
+    public const float RunSpeedJitter = 100f;
+
+    public const float DefaultFlightSpeed = 20f;
+    public const float DefaultArc = 4f;
+
+    /// <summary>
+    /// Whether this unit is plainly stronger than <paramref name="lower"/>: tougher, harder-hitting (between two
+    /// kinds that never harm anyone, toughness alone counts) and bigger, with no less trim.
+    /// </summary>
+    public bool Outclasses(UnitDesign lower) =>
+        Health > lower.Health && Size > lower.Size && Trim >= lower.Trim &&
+        (Damage > lower.Damage || (!Weapon.DealsDamage() && !lower.Weapon.DealsDamage()));
+}
+
+/// <summary>A unit entry as written in units.json; <see cref="Check"/> turns it into <see cref="UnitDesign"/>.</summary>
+public sealed class UnitSpec
+{
+    public string? title;
+    public string? weapon;
+    public float? health;
+    public float? damage;
+    public float? runSpeed;
+    public float? minDistance;
+    public float? maxDistance;
+    public float? attackSeconds;
+    public float? releaseSeconds;
+    public float? flightSpeed;
+    public float? arc;
+    public float? size;
+    public int? trim;
+
+    internal UnitDesign Check(ContentCheck check, string entry)
+    {
+        var title = check.Text($"{entry}.title", this.title);
+        if (!WeaponKinds.TryParse(check.Text($"{entry}.weapon", weapon), out var kind))
+            throw check.Fault($"{entry}.weapon", $"unknown weapon kind '{weapon}' (known: {WeaponKinds.Names})");
+        var hp = check.Positive($"{entry}.health", health);
+        var dmg = kind.DealsDamage() ? check.Positive($"{entry}.damage", damage) : check.AtLeast($"{entry}.damage", damage ?? 0f, 0f);
+        // Below the start jitter a unit could draw a speed that walks it backwards.
+        var speed = check.Present($"{entry}.runSpeed", runSpeed);
+        if (!(speed > UnitDesign.RunSpeedJitter))
+            throw check.Fault($"{entry}.runSpeed", $"must be above {UnitDesign.RunSpeedJitter} (the start jitter), not {speed}");
+        var near = check.Positive($"{entry}.minDistance", minDistance);
+        var far = check.Positive($"{entry}.maxDistance", maxDistance);
+        if (far < near) throw check.Fault($"{entry}.maxDistance", $"must not be below minDistance ({near}), not {far}");
+        var attack = check.Positive($"{entry}.attackSeconds", attackSeconds);
+        float release = 0f;
+        if (kind.HasReleaseTime()) release = check.Positive($"{entry}.releaseSeconds", releaseSeconds);
+        else if (releaseSeconds is not null)
+            throw check.Fault($"{entry}.releaseSeconds", "only stone and poison throwers have a release time");
+        var flight = check.Positive($"{entry}.flightSpeed", flightSpeed ?? UnitDesign.DefaultFlightSpeed);
+        var arcHeight = check.Within($"{entry}.arc", arc ?? UnitDesign.DefaultArc, 0f, 30f);
+        var grow = check.Within($"{entry}.size", size, 0.3f, 3f);
+        var gold = check.Within($"{entry}.trim", trim, 0, UnitDesign.MaxTrim);
+        return new UnitDesign(title, kind, hp, dmg, speed, near, far, attack, release, flight, arcHeight, grow, gold);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Vantorel.Engine.Animation;
+using Vantorel.Engine.Core;
+using Vantorel.Game.Content;
+
+namespace Vantorel.Game.Looks;
+
+/// <summary>
+/// Builds a unit's model under its root: the body for its kind, the kind's own gear, the side's mark, the trim
+/// of its generation, all grown to its size. Returns the rig that names the parts.
+/// </summary>
+public static class UnitLook
+{
+    public static UnitRig Build(Transform unit, UnitDesign stats, bool isPlayer, LookMaterials materials, AnimatorController poses)
+    {
+        var b = new ModelBuilder(unit, stats, isPlayer, materials, poses);
+        b.Body(stats.Weapon switch
+        {
+            WeaponKind.giant => Looks.Build.Hulk,
+            WeaponKind.magic => Looks.Build.Robed,
+            _ => Looks.Build.Soldier,
+        });
+        Dress(b, stats.Weapon);
+        SideAndTrimLooks.SideMark(b);
+        SideAndTrimLooks.Trim(b, stats.Trim);
+        b.Model.localScale = new Vector3(stats.Size);
+        return b.Rig;
+    }
+
+    /// <summary>The model's height at size 1 (feet to the top of the head), for colliders and the attack point.</summary>
+    public const float StandingHeight = 1.75f;
+
+    private static void Dress(ModelBuilder b, WeaponKind kind)
+    {
+        switch (kind)
+        {
+            case WeaponKind.sword: MeleeLooks.Sword(b); break;
+            case WeaponKind.swordShield: MeleeLooks.SwordShield(b); break;
+            case WeaponKind.clubber: MeleeLooks.Clubber(b); break;
+            case WeaponKind.berserker: MeleeLooks.Berserker(b); break;
+            case WeaponKind.bombMan: MeleeLooks.BombMan(b); break;
+            case WeaponKind.giant: MeleeLooks.Giant(b); break;
+            case WeaponKind.magic: MeleeLooks.Magic(b); break;
+            case WeaponKind.bow: RangedLooks.Bow(b); break;
+            case WeaponKind.balloonArcher: RangedLooks.BalloonArcher(b); break;
+            case WeaponKind.spearMan: RangedLooks.SpearMan(b); break;
+            case WeaponKind.stoneThrower: RangedLooks.StoneThrower(b); break;
+            case WeaponKind.poisonThrower: RangedLooks.PoisonThrower(b); break;
+            default: throw new ArgumentOutOfRangeException(nameof(kind), kind, "no look for this weapon kind");
+        }
+    }
+}
