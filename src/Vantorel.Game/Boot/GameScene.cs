@@ -37,6 +37,15 @@ public static class GameScene
         public Material? opponentMat;
         public Material? playerWeaponMat;
         public Material? opponentWeaponMat;
+
+        /// <summary>Where the camera watches the menu from: position, Euler angles in degrees, vertical field of view.</summary>
+        public Vector3 menuCameraPosition = new(0, 11, -13);
+        public Vector3 menuCameraRotation = new(38, 0, 0);
+        public float cameraFieldOfView = 60f;
+
+        /// <summary>Where the camera moves to when the fight starts.</summary>
+        public Vector3 fightCameraPosition = new(0, 14, -9);
+        public Vector3 fightCameraRotation = new(52, 0, 0);
     }
 
     /// <summary>The content the game is built from; set at boot. Without it the scene has no battlefield and no units.</summary>
@@ -47,9 +56,9 @@ public static class GameScene
     public static IEnumerable<GameObject> Build(Content content)
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0, 11, -13);
-        camera.transform.eulerAngles = new Vector3(38, 0, 0);
+        camera.AddComponent<Camera>().fieldOfView = content.cameraFieldOfView;
+        camera.transform.position = content.menuCameraPosition;
+        camera.transform.eulerAngles = content.menuCameraRotation;
         yield return camera;
 
         var sun = new GameObject("Directional Light");
@@ -63,7 +72,7 @@ public static class GameScene
 
         var registry = new GameObject("Controller");
         var controller = registry.AddComponent<Controller>();
-        controller.cameraController = CameraControl(registry, camera);
+        controller.cameraController = CameraControl(registry, camera, content);
         controller.gameController = registry.AddComponent<GameController>();
         var levels = registry.AddComponent<LevelController>();
         levels.levels = content.levels;
@@ -85,14 +94,14 @@ public static class GameScene
         yield return TemporaryPlayButton.Build();
     }
 
-    private static CameraController CameraControl(GameObject registry, GameObject camera)
+    private static CameraController CameraControl(GameObject registry, GameObject camera, Content content)
     {
         var cameraController = registry.AddComponent<CameraController>();
         cameraController.mainCam = camera.GetComponent<Camera>();
         cameraController.camSetTime = 1.2f;
         var fightView = new GameObject("PlayTimeCameraPos", registry.transform);
-        fightView.transform.position = new Vector3(0, 14, -9);
-        fightView.transform.eulerAngles = new Vector3(52, 0, 0);
+        fightView.transform.position = content.fightCameraPosition;
+        fightView.transform.eulerAngles = content.fightCameraRotation;
         cameraController.playTimeCameraPos = fightView.transform;
         return cameraController;
     }
