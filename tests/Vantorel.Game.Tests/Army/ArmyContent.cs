@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Engine.Animation;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
 using Vantorel.Engine.Particles;
@@ -72,8 +73,9 @@ internal static class ArmyContent
         input.layerMask = 1 << CellLayer;
         input.raycastPosition = new GameObject("RaycastPosition", root.transform).transform;
         input.raycastPosition.localPosition = new Vector3(0, 1.5f, 0);
-        var mesh = new GameObject("Body", root.transform).AddComponent<MeshRenderer>();
-        hub.playerMesh = mesh;
+        var model = new GameObject("Body", root.transform);
+        hub.playerMesh = model.AddComponent<MeshRenderer>();
+        hub.anim = model.AddComponent<Animator>();
         return root;
     }
 

@@ -23,7 +23,9 @@ public class DragTests
         Assert.Null(game.UnitOn(0));
         Assert.Equal((null, 0), game.Saved(0));
         Assert.Equal(InputHandler.DRAG_HEIGHT, archer.transform.position.Y, 3);
+        Assert.True(archer.anim!.GetBool("Floating"));
         game.Pointer.Release();
+        Assert.False(archer.anim.GetBool("Floating"));
 
         Assert.Same(archer, game.UnitOn(5));
         Assert.Equal(("archar", 0), game.Saved(5));
