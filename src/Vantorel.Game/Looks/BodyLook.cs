@@ -92,8 +92,8 @@ internal sealed class ModelBuilder
         var headSize = hulk ? 0.36f : 0.4f;
         Rig.head = Pivot(Model, "Head", new Vector3(0f, neck + headSize / 2f, hulk ? 0.05f : 0f));
         Shape(Head, "Face", Mesh.Sphere, M["skin"], Vector3.Zero, headSize);
-        Shape(Head, "EyeL", Mesh.Sphere, M.Eyes, new Vector3(-0.075f, 0.03f, headSize * 0.45f), 0.06f);
-        Shape(Head, "EyeR", Mesh.Sphere, M.Eyes, new Vector3(0.075f, 0.03f, headSize * 0.45f), 0.06f);
+        Shape(Head, "EyeL", Mesh.Sphere, M.Eyes, new Vector3(-0.075f, 0f, headSize * 0.46f), 0.07f);
+        Shape(Head, "EyeR", Mesh.Sphere, M.Eyes, new Vector3(0.075f, 0f, headSize * 0.46f), 0.07f);
         HeadTop = headSize / 2f;
 
         Shoulder = 0.31f * w;

@@ -23,8 +23,8 @@ internal static class MeleeLooks
         var hold = Pivot(b.HandL, "Shield", new Vector3(0.04f, 0f, 0.1f), new Vector3(20f, 0f, 12f));
         var face = Pivot(hold, "Face", Vector3.Zero, new Vector3(90f, 0f, 0f));
         Shape(face, "Rim", Mesh.Cylinder, b.Side.Weapon, Vector3.Zero, new Vector3(0.6f, 0.06f, 0.6f));
-        Shape(face, "Field", Mesh.Cylinder, b.Side.Body, new Vector3(0f, -0.02f, 0f), new Vector3(0.48f, 0.05f, 0.48f));
-        Shape(face, "Boss", Mesh.Sphere, b.M["gold"], new Vector3(0f, -0.05f, 0f), 0.14f);
+        Shape(face, "Field", Mesh.Cylinder, b.Side.Body, new Vector3(0f, 0.02f, 0f), new Vector3(0.48f, 0.05f, 0.48f));
+        Shape(face, "Boss", Mesh.Sphere, b.M["gold"], new Vector3(0f, 0.05f, 0f), 0.14f);
         b.Rig.offHand = hold;
     }
 

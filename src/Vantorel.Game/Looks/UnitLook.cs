@@ -23,12 +23,15 @@ public static class UnitLook
         Dress(b, stats.Weapon);
         SideAndTrimLooks.SideMark(b);
         SideAndTrimLooks.Trim(b, stats.Trim);
-        b.Model.localScale = new Vector3(stats.Size);
+        b.Model.localScale = new Vector3(stats.Size * ModelScale);
         return b.Rig;
     }
 
+    /// <summary>Toy soldiers fill most of their cell: a size-1 model is drawn this much larger than it is built.</summary>
+    public const float ModelScale = 1.2f;
+
     /// <summary>The model's height at size 1 (feet to the top of the head), for colliders and the attack point.</summary>
-    public const float StandingHeight = 1.75f;
+    public const float StandingHeight = 1.75f * ModelScale;
 
     private static void Dress(ModelBuilder b, WeaponKind kind)
     {

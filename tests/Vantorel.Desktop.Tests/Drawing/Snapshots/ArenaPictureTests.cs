@@ -1,0 +1,58 @@
+using Raylib_cs;
+using Vantorel.Desktop.Drawing.Snapshots;
+using Vantorel.Engine.Capture;
+using Image = Vantorel.Engine.Capture.Image;
+using Vantorel.Engine.Rendering;
+using Vantorel.Game.Content;
+
+namespace Vantorel.Desktop.Tests.Drawing.Snapshots;
+
+/// <summary>Every level's arena picture is drawn from its battlefield, in a hidden window of its own.</summary>
+public sealed class ArenaPictureTests
+{
+    [Fact]
+    public void Each_arena_picture_shows_its_battlefield_with_the_green_field_and_the_red_army()
+    {
+        Assert.True(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run -a");
+        var content = GameContent.Load(Vantorel.Game.Content.ContentFolder.Locate());
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "arena pictures");
+        try
+        {
+            using var pictures = new SnapshotTextures();
+            var first = Read(pictures, content.levels[0].levleImage);
+            var last = Read(pictures, content.levels[^1].levleImage);
+            if (Environment.GetEnvironmentVariable("VANTOREL_SAVE_PICTURES") is { Length: > 0 } folder)
+            {
+                PngEncoder.Save(first, Path.Combine(folder, "arena-1.png"));
+                PngEncoder.Save(last, Path.Combine(folder, "arena-20.png"));
+            }
+            Assert.Equal((320, 240), (first.width, first.height));
+            // Mostly the green field; the last level's bigger red army shows more red than the first level's one raider.
+            Assert.True(Share(first, IsGreen) > 0.3f, $"green share {Share(first, IsGreen)}");
+            Assert.True(Share(last, IsRed) > Share(first, IsRed), $"red {Share(last, IsRed)} vs {Share(first, IsRed)}");
+            // Drawn once, then kept.
+            var snapshot = SceneSnapshot.Of(content.levels[0].levleImage)!;
+            Assert.Equal(pictures.Get(snapshot).Id, pictures.Find(snapshot.sprite)?.Id);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static Image Read(SnapshotTextures pictures, Sprite? sprite) => pictures.Read(SceneSnapshot.Of(sprite)!);
+
+    private static bool IsGreen(byte r, byte g, byte b) => g > r + 30 && g > b + 30;
+
+    private static bool IsRed(byte r, byte g, byte b) => r > g + 80 && r > b + 80;
+
+    private static float Share(Image image, Func<byte, byte, byte, bool> test)
+    {
+        var hits = 0;
+        for (var i = 0; i < image.pixels.Length; i += 4)
+            if (test(image.pixels[i], image.pixels[i + 1], image.pixels[i + 2])) hits++;
+        return hits / (float)(image.width * image.height);
+    }
+}
