@@ -28,8 +28,11 @@ public abstract class MeleeWeapon : WeaponHandler
     /// <summary>The weapon's collider, off while held.</summary>
     public Collider? weapon;
 
-    /// <summary>The weapon's body, kinematic while held; its object's mesh renderer is the weapon mesh.</summary>
+    /// <summary>The weapon's body, kinematic while held.</summary>
     public Rigidbody? weaponRb;
+
+    /// <summary>The weapon's mesh that shows the side's colour; the body's own mesh when the weapon is one piece.</summary>
+    public MeshRenderer? weaponMesh;
 
     /// <summary>The weapon's trail, played during an attack.</summary>
     public ParticleSystem? weaponParticle;
@@ -82,7 +85,7 @@ public abstract class MeleeWeapon : WeaponHandler
     protected virtual void Prepare(CommonView u)
     {
         HeldWeapon.Hold(weapon, weaponRb);
-        HeldWeapon.Colour(weaponRb?.GetComponent<MeshRenderer>(), u);
+        HeldWeapon.Colour(weaponMesh ?? weaponRb?.GetComponent<MeshRenderer>(), u);
         if (weaponParticle is not null) weaponParticle.colorOverLifetime = u.isThisMainPlayer ? playerWeaponGradient : opponentWeaponGradient;
         if (weaponSlashEffect?.GetComponent<ParticleSystemRenderer>() is { } slash)
             slash.material = u.isThisMainPlayer ? playerMat : opponentMat;
