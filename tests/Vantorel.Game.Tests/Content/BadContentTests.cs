@@ -1,0 +1,105 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vantorel.Game.Content;
+
+namespace Vantorel.Game.Tests.Content;
+
+/// <summary>A broken content file stops the start with one line naming the file, the entry and the fault.</summary>
+public sealed class BadContentTests : IDisposable
+{
+    private static readonly string Shipped = ContentFolder.Locate();
+    private readonly string _folder = Directory.CreateTempSubdirectory("vantorel-content-").FullName;
+
+    public BadContentTests()
+    {
+        foreach (var file in Directory.GetFiles(Shipped, "*.json")) File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    public static TheoryData<string, string, string, string> Breakages => new()
+    {
+        { "units.json", "families[0].generations[0].health=", "families[archar].generations[0].health", "is missing" },
+        { "units.json", "families[1].generations[2].weapon=\"laser\"", "families[sword].generations[2].weapon", "unknown weapon kind 'laser'" },
+        { "units.json", "opponents[0].generations[0].health=-5", "opponents[foe_sword].generations[0].health", "must be above 0" },
+        { "units.json", "families[0].generations[1].health=10", "families[archar].generations[1]", "must outclass the generation below it" },
+        { "units.json", "families[0].generations[0].weapon=\"sword\"", "families[archar].generations[0].weapon", "melee, unlike the family 'archar'" },
+        { "units.json", "families[1].unitID=\"knight\"", "families", "has no family 'sword'" },
+        { "units.json", "opponents[2].generations[1].releaseSeconds=0.5", "opponents[foe_club].generations[1].releaseSeconds", "only stone and poison throwers" },
+        { "levels.json", "grid.cells[14]=", "grid.cells", "holds 14 cells; the grid has exactly 15" },
+        { "levels.json", "grid.cells[3].name=\"Quad (2)\"", "grid.cells[3].name", "'Quad (2)' is used twice" },
+        { "levels.json", "grid.cells[3].name=\"Cell 3\"", "grid.cells[3].name", "must be 'Quad (3)'" },
+        { "levels.json", "grid.cells[4].x=-5", "grid.cells[4]", "overlaps Quad (1)" },
+        { "levels.json", "levels[10:]=", "levels", "holds 10 levels; at least 11 are needed" },
+        { "levels.json", "levels[2].opponents[0].unit=\"dragon\"", "levels[2].opponents[0].unit", "no opponent family 'dragon'" },
+        { "levels.json", "levels[2].opponents[0].generation=9", "levels[2].opponents[0].generation", "must lie within 0 to 3" },
+        { "levels.json", "levels[0].opponents[0].z=-6", "levels[0].opponents[0].z", "must lie within 4 to 24" },
+        { "levels.json", "levels[4].arena=\"moon\"", "levels[4].arena", "unknown arena look 'moon'" },
+        { "army.json", "defaultArmy[0].cell=\"Quad (12)\"", "defaultArmy[0].cell", "must stay empty for the tutorial" },
+        { "army.json", "defaultArmy[0].generation=1", "defaultArmy[0].generation", "must be 0" },
+        { "army.json", "defaultArmy[1]={\"unitID\":\"archar\",\"generation\":0,\"cell\":\"Quad (2)\"}", "defaultArmy", "exactly one" },
+        { "looks.json", "player.body=\"blue\"", "player.body", "'blue' is not a colour" },
+        { "looks.json", "palette.gold=", "palette.gold", "is missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_broken_entry_is_refused_naming_file_entry_and_fault(string file, string change, string entry, string fault)
+    {
+        Edit(file, change);
+        var e = Assert.Throws<ContentException>(() => GameContent.Load(_folder));
+        Assert.Equal(file, e.File);
+        Assert.Equal(entry, e.Entry);
+        Assert.Contains(fault, e.Fault);
+        Assert.StartsWith($"content error in {file}: {entry}: ", e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData("army.json", "{ \"defaultArmy\": [ ", "line")]
+    [InlineData("units.json", "{ \"families\": [], \"extra\": 1 }", "extra")]
+    public void An_unreadable_file_is_refused_naming_the_file(string file, string text, string fault)
+    {
+        File.WriteAllText(Path.Combine(_folder, file), text);
+        var e = Assert.Throws<ContentException>(() => GameContent.Load(_folder));
+        Assert.Equal(file, e.File);
+        Assert.Contains(fault, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_refused_naming_it()
+    {
+        File.Delete(Path.Combine(_folder, "levels.json"));
+        Assert.Equal("levels.json", Assert.Throws<ContentException>(() => GameContent.Load(_folder)).File);
+    }
+
+    // A change is "path=value" (JSON value) or "path=" (remove); path steps are names, [index] or [from:] (cut the list).
+    private void Edit(string file, string change)
+    {
+        var path = Path.Combine(_folder, file);
+        var root = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
+        var cut = change.IndexOf('=');
+        var steps = change[..cut].Replace("[", ".[").Split('.', StringSplitOptions.RemoveEmptyEntries);
+        var value = change[(cut + 1)..];
+        JsonNode node = root;
+        foreach (var step in steps[..^1]) node = step.StartsWith('[') ? node[int.Parse(step[1..^1])]! : node[step]!;
+        var last = steps[^1];
+        if (last.EndsWith(":]"))
+        {
+            var list = node.AsArray();
+            var from = int.Parse(last[1..^2]);
+            while (list.Count > from) list.RemoveAt(list.Count - 1);
+        }
+        else if (last.StartsWith('['))
+        {
+            var list = node.AsArray();
+            var index = int.Parse(last[1..^1]);
+            if (value.Length == 0) list.RemoveAt(index);
+            else if (index == list.Count) list.Add(JsonNode.Parse(value));
+            else list[index] = JsonNode.Parse(value);
+        }
+        else if (value.Length == 0) node.AsObject().Remove(last);
+        else node[last] = JsonNode.Parse(value);
+        File.WriteAllText(path, root.ToJsonString());
+    }
+}
