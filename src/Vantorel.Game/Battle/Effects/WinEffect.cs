@@ -13,11 +13,11 @@ public static class WinEffect
 {
     private static readonly Color Gold = new(1f, 0.85f, 0.25f);
 
-    private static readonly Color[] Confetti =
+    private static readonly IReadOnlyList<Color> Confetti =
         [SideColors.Player, Gold, new Color(1f, 1f, 1f), new Color(0.4f, 0.95f, 0.5f), new Color(1f, 0.45f, 0.75f)];
 
     // Where and when each firework goes off, relative to the effect's origin.
-    private static readonly (Vector3 at, float time, Color colour)[] Fireworks =
+    private static readonly IReadOnlyList<(Vector3 at, float time, Color colour)> Fireworks =
     [
         (new Vector3(-3.5f, 5f, 1f), 0f, SideColors.Player),
         (new Vector3(3f, 6f, 2f), 0.35f, Gold),
@@ -32,14 +32,14 @@ public static class WinEffect
         var root = new GameObject("WinParticle", battlefield.transform);
         root.transform.localPosition = at;
         var effect = EffectBuilder.Add(root, Flashes());
-        for (var i = 0; i < Fireworks.Length; i++)
+        for (var i = 0; i < Fireworks.Count; i++)
         {
             var (position, time, colour) = Fireworks[i];
             var burst = new GameObject($"Firework ({i})", root.transform);
             burst.transform.localPosition = position;
             Delayed(EffectBuilder.Add(burst, Firework(colour)), time);
         }
-        for (var i = 0; i < Confetti.Length; i++)
+        for (var i = 0; i < Confetti.Count; i++)
         {
             var shower = new GameObject($"Confetti ({i})", root.transform);
             shower.transform.localPosition = new Vector3(0f, 8f, 2.5f);
