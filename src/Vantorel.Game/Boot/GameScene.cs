@@ -82,6 +82,7 @@ public static class GameScene
         var catalogue = registry.AddComponent<MargeController>();
         catalogue.unitList = content.families;
         controller.margeController = catalogue;
+        controller.particleController = Battle.Effects.ParticleController.AddTo(registry);
         yield return registry;
 
         var services = new GameObject("Services");

@@ -66,7 +66,7 @@ internal sealed class UnitTemplates(LookMaterials materials, AnimatorController 
         });
         // The health bar floats over the head, however tall the unit has grown.
         if (root.transform.Find(BattleComponents.CanvasName) is { } bar) bar.localPosition = new Vector3(0f, height + 0.55f, 0f);
-        WeaponFitting.Fit(root, rig, design);
+        WeaponFactory.Attach(root, design, isPlayer);
 
         var card = root.AddComponent<UnitCard>();
         card.title = design.Title;
