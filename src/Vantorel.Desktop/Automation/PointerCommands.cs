@@ -3,6 +3,7 @@ using Vantorel.Desktop.Host;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Input;
 using Vantorel.Engine.UI;
+using Vantorel.Game.Army;
 
 namespace Vantorel.Desktop.Automation;
 
@@ -17,6 +18,9 @@ internal static class PointerCommands
 
     /// <summary>Height above a cell at which a unit standing there is pressed.</summary>
     private const float UnitPressHeight = 1f;
+
+    /// <summary>Frames the finger rests over the target cell before lifting, so the carried unit catches up.</summary>
+    private const int HoldFrames = 6;
 
     public static void Click(IGameHost host, string name)
     {
@@ -40,8 +44,9 @@ internal static class PointerCommands
     public static void Drag(IGameHost host, string from, string to)
     {
         var world = host.Session.World;
-        var start = ScreenPointAbove(world, from);
-        var end = ScreenPointAbove(world, to);
+        var start = ScreenPointAbove(world, from, UnitPressHeight);
+        // A carried unit hangs where the pointer's ray crosses the carrying height, so aim at that height over the target.
+        var end = ScreenPointAbove(world, to, InputHandler.DRAG_HEIGHT);
         try
         {
             host.DrivePointer(start, held: true);
@@ -58,6 +63,7 @@ internal static class PointerCommands
                 host.DrivePointer(Vector2.Lerp(start, end, i / (float)DragFrames), held: true);
                 Frames.Run(host, 1);
             }
+            Frames.Run(host, HoldFrames);
             host.DrivePointer(end, held: false);
             Frames.Run(host, SettleFrames);
         }
@@ -67,10 +73,11 @@ internal static class PointerCommands
         }
     }
 
-    private static Vector2 ScreenPointAbove(World world, string name)
+    private static Vector2 ScreenPointAbove(World world, string name, float height)
     {
         var target = world.Find(name) ?? throw new ScriptFailure($"no active object named '{name}'");
-        return InputSystem.WorldToScreen(world, target.transform.position + Vector3.UnitY * UnitPressHeight)
+        var p = target.transform.position;
+        return InputSystem.WorldToScreen(world, new Vector3(p.X, height, p.Z))
                ?? throw new ScriptFailure($"'{name}' is not in the camera's view");
     }
 }

@@ -27,6 +27,7 @@ public class RegistryAndFlagsTests
     public void Phase_flags_survive_a_scene_reload_and_a_process_start_clears_them()
     {
         var game = GameHarness.Start();
+        game.Frames(1); // the first scene's first run clears the flags; a reload must not
         GlobalData.isGameOver = true;
         GlobalData.isToMove = true;
         game.ReloadScene();
