@@ -108,5 +108,10 @@ public sealed class GameContent
         opponentMat = opponentMat,
         playerWeaponMat = playerWeaponMat,
         opponentWeaponMat = opponentWeaponMat,
+        menuCameraPosition = MenuCamera.Position,
+        menuCameraRotation = MenuCamera.Rotation,
+        cameraFieldOfView = MenuCamera.FieldOfView,
+        fightCameraPosition = FightCamera.Position,
+        fightCameraRotation = FightCamera.Rotation,
     };
 }
