@@ -1,11 +1,13 @@
 using System.Numerics;
-using Vantorel.Engine.Core;
-using Vantorel.Engine.Physics;
-using Vantorel.Engine.Randomness;
+using Vantorel.Engine.UI;
 using Vantorel.Game.Army;
 using Vantorel.Game.Automation;
 using Vantorel.Game.Battle;
+using Vantorel.Game.Boot;
+using Vantorel.Game.Content;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Tests.Army;
+using Vantorel.Game.Tests.Harness;
 
 namespace Vantorel.Game.Tests.Battle;
 
@@ -135,6 +137,41 @@ public class FightEndTests
         Assert.True(first.decided, "the fight was decided");
         Assert.Contains("\"dead\":true", first.state);
         Assert.NotEqual(first.state, FightToTheEnd(seed: 12).state); // the state does follow the draws
+    }
+
+    // The shipped battlefield of level 10 against a saved army of three swordsmen and three archers of generation 3.
+    [Fact]
+    public void A_fight_of_the_shipped_content_on_the_same_seed_ends_in_the_same_state()
+    {
+        var first = ShippedFightToTheEnd(seed: 3);
+        var second = ShippedFightToTheEnd(seed: 3);
+
+        Assert.Equal(first, second);
+        Assert.Contains("\"isGameOver\":true", first);
+        Assert.Contains("\"dead\":true", first);
+        Assert.NotEqual(first, ShippedFightToTheEnd(seed: 4));
+    }
+
+    private static string ShippedFightToTheEnd(int seed)
+    {
+        var store = ArmyGame.FinishedTutorialStore(levelNo: 10, levelIndex: 9);
+        store.SetInt(PlayerController.ABS_START, 1);
+        for (var cell = 0; cell < 6; cell++)
+        {
+            store.SetString($"id_Quad ({cell})", cell % 2 == 0 ? "sword" : "archar");
+            store.SetInt($"gen_Quad ({cell})", 3);
+        }
+        var game = GameHarness.Start(store, seed);
+        GameScene.Current = GameContent.Load(ContentFolder.Locate()).ToScene();
+        game.ReloadScene();
+        game.Frames(1);
+        Assert.Equal(6, Controller.self!.playerController!.mainPlayerCommonView.Count);
+
+        var play = game.World.Find(TemporaryPlayButton.ButtonName)!.GetComponent<RectTransform>()!;
+        new PointerDriver(() => game.World, game.Frames).Tap(play);
+        for (var frame = 0; frame < 60 * 60 && !GlobalData.isGameOver; frame++) game.Frames(1);
+        game.Wait(3f);
+        return GameStateReport.Describe(game.World);
     }
 
     private static (string state, bool decided) FightToTheEnd(int seed)

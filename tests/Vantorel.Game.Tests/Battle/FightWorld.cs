@@ -5,7 +5,6 @@ using Vantorel.Engine.Randomness;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Army;
 using Vantorel.Game.Battle;
-using Vantorel.Game.Boot;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Tests.Army;
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Vantorel.Engine.Animation;
-using Vantorel.Engine.Core;
-using Vantorel.Engine.Rendering;
 using Vantorel.Game.Army;
 using Vantorel.Game.Battle;
 
