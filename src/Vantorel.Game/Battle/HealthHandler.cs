@@ -39,9 +39,6 @@ public sealed class HealthHandler : Component
     // Factor of the last knock-back.
     private float backForce;
 
-    /// <summary>Full health (the health the unit started the fight with).</summary>
-    public float fullHealth => tmpHealth;
-
     public void InitializePlayer(CommonView cView) => playerCommonView = cView;
 
     protected override void Start()
