@@ -16,6 +16,8 @@ public static class GameBoot
     public static World CreateWorld(GameOptions options)
     {
         GameSettings.Load(options.ContentFolder);
+        // A restart clears every static, the scene's content included, so each boot loads it again.
+        GameScene.Current = GameContent.Load(options.ContentFolder).ToScene();
         PlayerPrefs.Use(options.Store);
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         if (options.Purchasing is { } layer) Purchasing.Install(layer);

@@ -62,7 +62,7 @@ public static class GameScene
         yield return camera;
 
         var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>();
+        sun.AddComponent<Light>().intensity = 0.75f;
         sun.transform.eulerAngles = new Vector3(50, -30, 0);
         yield return sun;
 
@@ -90,7 +90,6 @@ public static class GameScene
         services.AddComponent<ScoreManager>().rubyParent = strip.transform.Find(PurchaseStrip.CoinCounterName)?.gameObject;
         yield return services;
 
-        yield return Ground();
         yield return strip;
         yield return TemporaryPlayButton.Build();
     }
@@ -124,15 +123,5 @@ public static class GameScene
             if (unit.GetComponent<CommonView>() is { } hub) army.defaultMainPlayerList.Add(hub);
         }
         return army;
-    }
-
-    private static GameObject Ground()
-    {
-        var ground = new GameObject("Ground") { layer = 6 };
-        var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.mesh = Mesh.Plane;
-        renderer.sharedMaterial = new Material("Arena", new Color(0.42f, 0.75f, 0.36f));
-        ground.transform.localScale = new Vector3(18, 1, 24);
-        return ground;
     }
 }
