@@ -3,8 +3,6 @@ using Vantorel.Engine.UI;
 using Vantorel.Game.Army;
 using Vantorel.Game.Automation;
 using Vantorel.Game.Battle;
-using Vantorel.Game.Boot;
-using Vantorel.Game.Content;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Tests.Army;
 using Vantorel.Game.Tests.Harness;
@@ -162,8 +160,6 @@ public class FightEndTests
             store.SetInt($"gen_Quad ({cell})", 3);
         }
         var game = GameHarness.Start(store, seed);
-        GameScene.Current = GameContent.Load(ContentFolder.Locate()).ToScene();
-        game.ReloadScene();
         game.Frames(1);
         Assert.Equal(6, Controller.self!.playerController!.mainPlayerCommonView.Count);
 
