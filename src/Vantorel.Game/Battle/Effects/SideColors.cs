@@ -14,12 +14,12 @@ public static class SideColors
 
     public static Color Of(bool isPlayer) => isPlayer ? Player : Opponent;
 
-    /// <summary>A trail's colour over its life: a white-hot start in the side's colour, fading out.</summary>
+    /// <summary>A trail's colour over its life: a bright start in the side's colour, fading out.</summary>
     public static Gradient Trail(bool isPlayer)
     {
         var side = Of(isPlayer);
         return new Gradient(
-            [new GradientColorKey(0f, Color.Lerp(side, Color.white, 0.6f)), new GradientColorKey(0.35f, side), new GradientColorKey(1f, side)],
-            [new GradientAlphaKey(0f, 0.95f), new GradientAlphaKey(0.6f, 0.5f), new GradientAlphaKey(1f, 0f)]);
+            [new GradientColorKey(0f, Color.Lerp(side, Color.white, 0.3f)), new GradientColorKey(0.3f, side), new GradientColorKey(1f, side)],
+            [new GradientAlphaKey(0f, 0.9f), new GradientAlphaKey(0.5f, 0.55f), new GradientAlphaKey(1f, 0f)]);
     }
 }

@@ -10,10 +10,13 @@ namespace Vantorel.Game.Battle.Effects;
 /// </summary>
 public static class WeaponEffects
 {
+    // Trails and glows are blended, not added up: where many overlap they keep their side's colour instead of
+    // burning to white.
+
     /// <summary>A swing's streak at a weapon's tip, played during each attack.</summary>
     public static ParticleSystem SwingTrail(GameObject tip) => EffectBuilder.Add(tip, new Puff
     {
-        looping = true, rate = 30f, perUnitMoved = 25f, size = new(0.2f, 0.28f), life = 0.28f, radius = 0.04f,
+        blend = ParticleBlend.Alpha, looping = true, rate = 30f, perUnitMoved = 25f, size = new(0.2f, 0.28f), life = 0.28f, radius = 0.04f,
         sizeOverLife = Curve.Linear(1f, 0.1f), maxParticles = 120,
     });
 
@@ -25,12 +28,12 @@ public static class WeaponEffects
     {
         var glow = EffectBuilder.Add(glowObject, new Puff
         {
-            looping = true, rate = 40f, size = new(size * 0.8f, size), life = 0.2f, radius = size * 0.15f, space = SimulationSpace.Local,
+            blend = ParticleBlend.Alpha, looping = true, rate = 30f, size = new(size * 0.8f, size), life = 0.2f, radius = size * 0.15f, space = SimulationSpace.Local,
             sizeOverLife = Curve.Linear(1f, 0.6f), fade = Fade, maxParticles = 30,
         });
         var trail = EffectBuilder.Add(new GameObject("Trail", glowObject.transform), new Puff
         {
-            looping = true, perUnitMoved = 14f, size = new(size * 0.45f, size * 0.6f), life = 0.35f, radius = 0.03f,
+            blend = ParticleBlend.Alpha, looping = true, perUnitMoved = 12f, size = new(size * 0.4f, size * 0.55f), life = 0.22f, radius = 0.03f,
             sizeOverLife = Curve.Linear(1f, 0f), maxParticles = 150,
         });
         return (glow, trail);
