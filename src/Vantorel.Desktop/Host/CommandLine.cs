@@ -3,7 +3,10 @@ using System.Globalization;
 namespace Vantorel.Desktop.Host;
 
 /// <summary>What the command line asks for.</summary>
-internal sealed record LaunchOptions(string? DataDir, int? Seed, bool Headless, string? Script, bool Help);
+internal sealed record LaunchOptions(string? DataDir, int? Seed, bool Headless, string? Script, bool Help, SimulateOptions? Simulate = null);
+
+/// <summary>The fight simulator's arguments: the level number, an army file (else the saved army), the first seed, how many fights.</summary>
+internal sealed record SimulateOptions(int Level, string? ArmyFile, int Seed, int Repeat);
 
 /// <summary>A command line that cannot be followed; the message says why in one line.</summary>
 internal sealed class UsageException(string why) : Exception(why);
@@ -13,6 +16,7 @@ internal static class CommandLine
 {
     public const string Usage = """
         usage: vantorel [--data-dir DIR] [--seed N] [--headless] [--script FILE|-] [--help]
+               vantorel [--data-dir DIR] simulate --level N [--army FILE] [--seed S] [--repeat K]
 
           --data-dir DIR   keep the saved state and the log in DIR
                            (default $XDG_DATA_HOME/vantorel, else ~/.local/share/vantorel)
@@ -36,6 +40,10 @@ internal static class CommandLine
           restart               end this run as a process end would and start again on the saved state
           screenshot FILE       save the window as a PNG file (needs a window)
 
+        simulate: fight level N headless K times (seeds S, S+1, ...; S defaults to 1) with the army of FILE (a JSON
+        array of {"id","gen","cell"} as `state` lists it, or a whole state line) or else the saved army, and print
+        one JSON line per fight: result, fight time, coins earned, survivors per side. Nothing is saved.
+
         exit status: 0 every command ran, 1 a command failed (its line is named on standard error),
         2 usage error, 3 the game could not start
         """;
@@ -51,6 +59,12 @@ internal static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
+            if (flag == "simulate")
+            {
+                if (headless || script is not null || seed is not null)
+                    throw new UsageException("simulate takes only --data-dir before it; give its --seed after it");
+                return new LaunchOptions(dataDir, null, true, null, false, ParseSimulate(args.Skip(i + 1).ToList()));
+            }
             if (flag.StartsWith("--", StringComparison.Ordinal) && !seen.Add(flag))
                 throw new UsageException($"{flag} is given twice");
             switch (flag)
@@ -81,6 +95,46 @@ internal static class CommandLine
         if (headless && script is null && !help)
             throw new UsageException("--headless needs --script: with no window, only a script can play the game");
         return new LaunchOptions(dataDir, seed, headless, script, help);
+    }
+
+    private static SimulateOptions ParseSimulate(IReadOnlyList<string> args)
+    {
+        int? level = null;
+        string? army = null;
+        int seed = 1, repeat = 1;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            if (!seen.Add(flag)) throw new UsageException($"simulate: {flag} is given twice");
+            switch (flag)
+            {
+                case "--level":
+                    level = Number(args, ref i, min: 1);
+                    break;
+                case "--army":
+                    army = Value(args, ref i);
+                    break;
+                case "--seed":
+                    seed = Number(args, ref i, min: int.MinValue);
+                    break;
+                case "--repeat":
+                    repeat = Number(args, ref i, min: 1);
+                    break;
+                default:
+                    throw new UsageException($"simulate: unknown argument '{flag}'");
+            }
+        }
+        return new SimulateOptions(level ?? throw new UsageException("simulate needs --level N"), army, seed, repeat);
+    }
+
+    private static int Number(IReadOnlyList<string> args, ref int i, int min)
+    {
+        var flag = args[i];
+        var text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < min)
+            throw new UsageException(min == int.MinValue ? $"{flag} needs a 32-bit integer, not '{text}'" : $"{flag} needs a whole number of at least {min}, not '{text}'");
+        return n;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

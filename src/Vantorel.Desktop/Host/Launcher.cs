@@ -50,6 +50,7 @@ internal static class Launcher
             return CouldNotStart;
         }
         using var logFile = Log.AddFile(dataFolder);
+        if (options.Simulate is { } simulate) return Simulation.SimulateCommand.Run(dataFolder, simulate, output);
         GameSession session;
         try
         {

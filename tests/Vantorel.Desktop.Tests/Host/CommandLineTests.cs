@@ -12,6 +12,10 @@ public sealed class CommandLineTests
     [InlineData("--headless")]
     [InlineData("--headless", "--script", "no-such-script.txt")]
     [InlineData("--seed", "1", "--seed", "2", "--headless", "--script", "-")]
+    [InlineData("simulate")]
+    [InlineData("simulate", "--level", "0")]
+    [InlineData("simulate", "--level", "3", "--repeat", "none")]
+    [InlineData("--seed", "3", "simulate", "--level", "3")]
     public void A_usage_error_exits_2_with_the_usage_on_standard_error(params string[] args)
     {
         using var folder = new TempFolder();
@@ -68,5 +72,28 @@ public sealed class CommandLineTests
         var printed = PrefsJson.Parse(result.Output.Trim());
         Assert.Equal(1, printed["before"]);
         Assert.False(printed.ContainsKey("after"));
+    }
+
+    [Fact]
+    public void Simulate_prints_one_json_line_per_fight_and_saves_nothing()
+    {
+        using var folder = new TempFolder();
+        var army = Path.Combine(folder.Path, "army.json");
+        File.WriteAllText(army, """[{"id":"sword","gen":1,"cell":"Quad (7)"}]""");
+        string[] args = ["--data-dir", folder.Path, "simulate", "--level", "2", "--army", army, "--seed", "9", "--repeat", "2"];
+
+        var result = GameProcess.Run(args);
+        var again = GameProcess.Run(args);
+
+        Assert.Equal(0, result.ExitCode);
+        var lines = result.Output.Trim().Split('\n');
+        Assert.Equal(2, lines.Length);
+        using var first = System.Text.Json.JsonDocument.Parse(lines[0]);
+        Assert.Equal(2, first.RootElement.GetProperty("level").GetInt32());
+        Assert.Equal(9, first.RootElement.GetProperty("seed").GetInt32());
+        Assert.Contains(first.RootElement.GetProperty("result").GetString(), new[] { "win", "loss", "timeout" });
+        Assert.True(first.RootElement.GetProperty("survivors").TryGetProperty("opponent", out _));
+        Assert.Equal(result.Output, again.Output);
+        Assert.False(File.Exists(Path.Combine(folder.Path, "prefs.db")));
     }
 }

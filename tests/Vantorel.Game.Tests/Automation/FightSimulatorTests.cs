@@ -1,0 +1,62 @@
+using Vantorel.Game.Automation;
+using Vantorel.Game.Content;
+
+namespace Vantorel.Game.Tests.Automation;
+
+public class FightSimulatorTests
+{
+    private static readonly GridUnit[] OneSword = [new("sword", 0, "Quad (7)")];
+
+    [Fact]
+    public void The_same_seed_gives_the_same_fight_and_the_saved_state_outside_is_untouched()
+    {
+        var folder = ContentFolder.Locate();
+        var saved = new List<KeyValuePair<string, object>> { new("VIRTUAL_CURRENCY", 77) };
+        var first = FightSimulator.Run(folder, 1, OneSword, seed: 4, saved);
+        var again = FightSimulator.Run(folder, 1, OneSword, seed: 4, saved);
+
+        Assert.Equal(first, again);
+        Assert.Contains(first.result, new[] { "win", "loss" });
+        Assert.True(first.fightTime > 0);
+        Assert.Equal(77, saved.Single().Value);
+    }
+
+    [Fact]
+    public void A_fight_in_which_nobody_falls_is_reported_as_a_timeout()
+    {
+        // Only deaths decide a fight, so with no army on the grid nothing ever ends it.
+        var result = FightSimulator.Run(ContentFolder.Locate(), 3, [], seed: 1);
+        Assert.Equal("timeout", result.result);
+        Assert.Equal(0, result.playerSurvivors);
+        Assert.True(result.opponentSurvivors > 0);
+    }
+
+    [Theory]
+    [InlineData(1, 20, 0)]
+    [InlineData(20, 20, 19)]
+    [InlineData(21, 20, 5)]   // after the last battlefield play goes on from position 5
+    [InlineData(35, 20, 19)]
+    [InlineData(36, 20, 5)]
+    [InlineData(12, 11, 5)]
+    [InlineData(13, 11, 6)]
+    public void Level_numbers_map_to_battlefields_as_the_saved_index_advances(int level, int count, int index) =>
+        Assert.Equal(index, FightSimulator.IndexOfLevel(level, count));
+
+    [Fact]
+    public void An_army_is_read_as_state_lists_it_and_units_without_a_cell_are_left_out()
+    {
+        const string state = """{"levelNo":3,"army":[{"id":"sword","gen":2,"cell":"Quad (3)","dead":false},{"id":"archar","gen":0,"cell":null}]}""";
+        Assert.Equal([new GridUnit("sword", 2, "Quad (3)")], FightSimulator.ReadArmy(state));
+        Assert.Equal([new GridUnit("archar", 1, "Quad (0)")], FightSimulator.ReadArmy("""[{"id":"archar","gen":1,"cell":"Quad (0)"}]"""));
+    }
+
+    [Fact]
+    public void The_saved_army_is_read_from_the_cell_keys()
+    {
+        var saved = new List<KeyValuePair<string, object>>
+        {
+            new("gen_Quad (2)", 3), new("id_Quad (2)", "archar"), new("id_Quad (9)", "sword"), new("LEVELS_KEY", 4),
+        };
+        Assert.Equal([new GridUnit("archar", 3, "Quad (2)"), new GridUnit("sword", 0, "Quad (9)")], FightSimulator.SavedArmy(saved));
+    }
+}
