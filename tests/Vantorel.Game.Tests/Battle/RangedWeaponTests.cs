@@ -274,6 +274,12 @@ public class RangedWeaponTests
         world.Wait(2f);
 
         Assert.Equal(drops, rig.weapon!.parent is null);
-        Assert.True(drops == rig.weapon.position.Y < 0.7f, $"{rig.weapon.position}");
+        Assert.Equal(drops, rig.weapon.position.Y < 0.7f);
+
+        // A unit struck dead again drops nothing a second time: what fell stays where it lies.
+        var lying = rig.weapon.position;
+        shooter.OnDead();
+        world.Wait(1f);
+        Assert.True(Vector3.Distance(lying, rig.weapon.position) < 0.01f);
     }
 }

@@ -16,16 +16,19 @@ public static class HitEffects
     private static readonly Color Poison = new(0.45f, 1f, 0.3f);
     private static readonly Color Fire = new(1f, 0.55f, 0.12f);
     private static readonly Color Smoke = new(0.28f, 0.26f, 0.25f, 0.8f);
+    private static readonly FloatRange Long = new(0.5f, 0.8f);
+    private static readonly FloatRange Short = new(0.3f, 0.48f);
 
     public static void Fill(ParticleController registry)
     {
         registry.regularArcharGotHitParticle = Pair("ArrowHit", BowHandler.HitEffectScale, side => [Flash(side, 0.6f), Sparks(side, 12, 0.8f)]);
-        registry.spearManGotHitParticle = Pair("SpearHit", SpearManHandler.HitEffectScale, side => [Flash(side, 0.7f), Sparks(side, 14, 0.9f), Chunks(Wood, 5, 0.7f)]);
+        registry.spearManGotHitParticle = Pair("SpearHit", SpearManHandler.HitEffectScale, side => [Flash(side, 0.7f), Sparks(side, 14, 0.9f), Chunks(Wood, 5, 0.7f, Short)]);
         registry.spearManDoHitParticle = Pair("SpearThrust", 1f, side => [Sparks(side, 10, 0.8f)]);
         registry.balloonShooterParticle = Pair("BalloonArrowHit", BalloonArcharHandler.HitEffectScale, side => [Flash(side, 0.7f), Ring(side, 18, 0.9f), Sparks(side, 10, 0.8f)]);
-        registry.rockThrowerParticle = Pair("StoneHit", StoneThrowerHandler.HitEffectScale, side => [Dusts(8, 1f), Chunks(Rock, 10, 1f), Sparks(side, 10, 0.9f)]);
+        // A projectile's hit effect goes with the projectile half a second after the hit, so these stay short.
+        registry.rockThrowerParticle = Pair("StoneHit", StoneThrowerHandler.HitEffectScale, side => [Dusts(8, 1f, Short), Chunks(Rock, 10, 1f, Short), Sparks(side, 10, 0.9f)]);
         registry.poisionThrowerParticle = Pair("PoisonHit", PoisonThrowerHandler.HitEffectScale, side => [Splash(18), Cloud(), Sparks(side, 8, 0.7f)]);
-        registry.clubberParticle = Pair("ClubHit", ClubberHandler.HitEffectScale, side => [Dusts(7, 1.1f), Ring(side, 20, 1f), Chunks(Rock, 6, 0.9f)]);
+        registry.clubberParticle = Pair("ClubHit", ClubberHandler.HitEffectScale, side => [Dusts(7, 1.1f, Long), Ring(side, 20, 1f), Chunks(Rock, 6, 0.9f, Long)]);
         registry.normalSwordParticle = Pair("SwordHit", SwordHandler.HitEffectScale, side => [Flash(side, 0.9f), Sparks(side, 18, 1f), Slashes(side)]);
         registry.swordWithShieldParticle = Pair("SwordShieldHit", SwordShieldHandler.HitEffectScale, side => [Flash(side, 0.9f), Sparks(side, 16, 1f), Slashes(side)]);
         registry.swordWithShieldDefenceParticle = Pair("ShieldBlock", SwordShieldHandler.ShieldEffectScale, side => [Flash(side, 1.6f), Bubble(side)]);
@@ -38,7 +41,7 @@ public static class HitEffects
     [
         new Puff { burst = 16, color = Fire, speed = new(1f, 3f), size = new(0.9f, 1.7f), life = new(0.3f, 0.6f), radius = 0.4f, sizeOverLife = Curve.Linear(0.5f, 1.6f) },
         new Puff { burst = 10, blend = ParticleBlend.Alpha, color = Smoke, speed = new(0.8f, 2f), size = new(1f, 1.8f), life = new(0.8f, 1.4f), radius = 0.5f, gravity = -0.12f, sizeOverLife = Curve.Linear(0.6f, 1.8f) },
-        Chunks(new Color(0.2f, 0.18f, 0.16f), 10, 1.3f),
+        Chunks(new Color(0.2f, 0.18f, 0.16f), 10, 1.3f, Long),
         Ring(side, 30, 1.6f),
     ];
 
@@ -73,17 +76,17 @@ public static class HitEffects
         speed = new(0.5f, 1f), life = 0.16f, rotation = new(0f, 360f), sizeOverLife = Curve.Linear(0.4f, 1.2f),
     };
 
-    private static Puff Chunks(Color color, int count, float reach) => new()
+    private static Puff Chunks(Color color, int count, float reach, FloatRange life) => new()
     {
         burst = count, mode = ParticleRenderMode.Chunk, blend = ParticleBlend.Alpha, color = color, speed = new(2.5f * reach, 5f * reach),
-        size = new(0.12f, 0.24f), life = new(0.5f, 0.8f), rotation = new(0f, 360f), gravity = 2.5f, radius = 0.15f,
+        size = new(0.12f, 0.24f), life = life, rotation = new(0f, 360f), gravity = 2.5f, radius = 0.15f,
         sizeOverLife = Curve.Linear(1f, 0.7f), fade = Solid,
     };
 
-    private static Puff Dusts(int count, float reach) => new()
+    private static Puff Dusts(int count, float reach, FloatRange life) => new()
     {
         burst = count, blend = ParticleBlend.Alpha, color = Dust, speed = new(0.6f * reach, 1.4f * reach), size = new(0.6f * reach, 1f * reach),
-        life = new(0.5f, 0.8f), radius = 0.3f, sizeOverLife = Curve.Linear(0.6f, 1.5f),
+        life = life, radius = 0.3f, sizeOverLife = Curve.Linear(0.6f, 1.5f),
     };
 
     private static Puff Splash(int count) => new()
@@ -94,8 +97,8 @@ public static class HitEffects
 
     private static Puff Cloud() => new()
     {
-        burst = 6, blend = ParticleBlend.Alpha, color = Poison with { a = 0.55f }, speed = new(0.3f, 0.8f), size = new(0.8f, 1.3f),
-        life = new(0.7f, 1f), radius = 0.3f, gravity = -0.05f, sizeOverLife = Curve.Linear(0.5f, 1.4f),
+        burst = 6, blend = ParticleBlend.Alpha, color = Poison with { a = 0.55f }, speed = new(0.5f, 1.2f), size = new(0.8f, 1.3f),
+        life = Short, radius = 0.3f, gravity = -0.05f, sizeOverLife = Curve.Linear(0.5f, 1.4f),
     };
 
     // Sparkles flying out from the shield's surface: a bubble that flashes up and bursts.

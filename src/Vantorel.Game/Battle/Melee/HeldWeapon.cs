@@ -44,7 +44,7 @@ public static class HeldWeapon
     /// </summary>
     public static void Drop(Collider? collider, Rigidbody? body, Transform unit, bool detach = true)
     {
-        if (body is { isKinematic: false }) return;
+        if (collider is { enabled: true } || body is { isKinematic: false }) return;
         var piece = body?.transform ?? collider?.transform;
         if (detach) piece?.SetParent(null, worldPositionStays: true);
         if (body is not null)
