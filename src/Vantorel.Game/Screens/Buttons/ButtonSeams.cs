@@ -1,0 +1,80 @@
+namespace Vantorel.Game.Screens.Buttons;
+
+/// <summary>
+/// Where the buttons reach the services and screens that join the game later: analytics, advertising, the timed
+/// offers, the social services, the sound switch, the menu's settings and home section, and the card collection
+/// with the new-unit reveal. Each arrives by subscribing here (or by being called directly, when its line here
+/// goes). An unheard request does nothing, as a missing service would.
+/// </summary>
+public static class ButtonSeams
+{
+    /// <summary>The clip played when the free gift is taken.</summary>
+    public const string unlock = "unlock";
+
+    /// <summary>A simple named analytics event ("rate_clicked", ...).</summary>
+    public static event Action<string>? Reported;
+
+    /// <summary>An interstitial advertisement is asked for (shown if one has loaded).</summary>
+    public static event Action? InterstitialRequested;
+
+    /// <summary>An offer was taken: the time of now is saved under the offer's key ("DAILY_OFFER_TIME").</summary>
+    public static event Action<string>? OfferTimeSaved;
+
+    /// <summary>The first-time offer has been used.</summary>
+    public static event Action? FirstTimeOfferUsed;
+
+    /// <summary>A screenshot is shared; true asks for the storage permission first.</summary>
+    public static event Action<bool>? ShareRequested;
+
+    public static event Action? LeaderboardRequested;
+
+    public static event Action? AchievementsRequested;
+
+    /// <summary>The sound switch flips; it answers with the new state (true = sound on).</summary>
+    public static event Action<Action<bool>>? SoundToggleRequested;
+
+    /// <summary>The sound icons are told the sound switch's new state.</summary>
+    public static event Action<bool>? SoundIconChanged;
+
+    /// <summary>The menu's settings sub-menu opens when hidden and closes when shown.</summary>
+    public static event Action? SettingsToggled;
+
+    public static event Action? SettingsClosed;
+
+    /// <summary>The menu plays its home-section animation.</summary>
+    public static event Action? HomeShown;
+
+    /// <summary>The card collection opens on the ranged tab (true) or the melee tab (false).</summary>
+    public static event Action<bool>? CardBoxRequested;
+
+    /// <summary>The new-unit reveal is closed.</summary>
+    public static event Action? MergePanelClosed;
+
+    public static void Report(string eventName) => Reported?.Invoke(eventName);
+
+    public static void InterstitialAdPlz() => InterstitialRequested?.Invoke();
+
+    public static void SaveCurrentTime(string key) => OfferTimeSaved?.Invoke(key);
+
+    public static void SetFlagToFirstTimeOffer() => FirstTimeOfferUsed?.Invoke();
+
+    public static void Share(bool requestPermission) => ShareRequested?.Invoke(requestPermission);
+
+    public static void ShowLeaderBoard() => LeaderboardRequested?.Invoke();
+
+    public static void ShowAchievement() => AchievementsRequested?.Invoke();
+
+    public static void ToggleSound(Action<bool> isSoundOn) => SoundToggleRequested?.Invoke(isSoundOn);
+
+    public static void UpdateSoundIcon(bool isSoundOn) => SoundIconChanged?.Invoke(isSoundOn);
+
+    public static void OpenSettingsButton() => SettingsToggled?.Invoke();
+
+    public static void CloseSettingsButton() => SettingsClosed?.Invoke();
+
+    public static void ShowHome() => HomeShown?.Invoke();
+
+    public static void OpenCardBox(bool isThisArchar) => CardBoxRequested?.Invoke(isThisArchar);
+
+    public static void HideMergePannel() => MergePanelClosed?.Invoke();
+}
