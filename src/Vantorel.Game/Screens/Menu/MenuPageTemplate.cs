@@ -1,0 +1,211 @@
+using System.Numerics;
+using Vantorel.Engine.Animation;
+using Vantorel.Engine.Core;
+using Vantorel.Engine.Math;
+using Vantorel.Engine.Rendering;
+using Vantorel.Engine.UI;
+using Vantorel.Game.Screens.Buttons;
+using Vantorel.Game.Screens.GamePlay;
+
+namespace Vantorel.Game.Screens.Menu;
+
+/// <summary>
+/// The menu page, over the battlefield and its grid: along the top the settings button and the coin counter, then
+/// the home section (the current arena, "LEVEL n", the next arena and the level indicators of the block of ten);
+/// the card collection on the left; Play and the two purchase buttons along the bottom; the tutorial's guide panel
+/// and pointing hand; and the settings sub-menu, which opens under its button. Every button's object is named
+/// after the handler it calls.
+/// </summary>
+public static class MenuPageTemplate
+{
+    public const string CoinCounterName = "CoinCounter";
+    public const string GuidePanelName = "GuidePanel";
+    public const string CardPanelName = "CardPanelHolder";
+    public const string TutorialHandName = "TutorialHand";
+    public const string LevelLabelName = "LevelLabel";
+    public const string CurrentArenaName = "CurrentArena";
+    public const string NextArenaName = "NextArena";
+
+    public static readonly Color PassedLevelColor = new(0.3f, 0.8f, 0.35f);
+    public static readonly Color CurrentLevelColor = new(1f, 0.78f, 0.15f);
+    public static readonly Color BossLevelColor = new(0.92f, 0.3f, 0.28f);
+
+    private static readonly Color Shade = new(0.08f, 0.1f, 0.18f, 0.62f);
+    private static readonly Color PlayColor = new(0.3f, 0.78f, 0.32f);
+    private static readonly Sprite PlaySprite = new("PlayButton", SpriteShape.RoundedRectangle, 0.3f);
+    private static readonly Sprite CardSprite = new("MenuCard", SpriteShape.RoundedRectangle, 0.18f);
+
+    private const float DotSize = 26f, BossDotSize = 40f, DotSpacing = 10f;
+
+    public static GameObject Build()
+    {
+        var root = new GameObject(PageTemplates.MenuPage);
+        root.AddComponent<RectTransform>().StretchOverParent();
+        var menu = root.AddComponent<UIMenu>();
+        root.AddComponent<Animator>().controller = MenuPageAnimation.Controller;
+        menu.passedLevelColor = PassedLevelColor;
+        menu.currentLevelColor = CurrentLevelColor;
+        menu.bossLevelColor = BossLevelColor;
+
+        SettingsButton(root);
+        CoinCounter(root);
+        HomeSection(root, menu);
+        menu.cardPanelHolder = CardPanel(root);
+        menu.guidePanel = GuidePanel(root, menu);
+        menu.playButton = PlayButton(root);
+        var (holder, buttons) = MenuPurchaseButtons.Build(root);
+        menu.allUnitCardHolder = holder;
+        menu.allUnityInfoList = buttons;
+        menu.tutorialAnim = TutorialHandParts.Build(root, buttons[0], buttons[1]);
+        menu.settingsMoreButton = SettingsMenu.Build(root);
+        return root;
+    }
+
+    private static void SettingsButton(GameObject page)
+    {
+        var rt = UiParts.Element("SettingsButton", page, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -18), new Vector2(66, 66));
+        var button = RoundIconButton(rt, "gear", new Color(0.1f, 0.12f, 0.2f, 0.7f));
+        ButtonBinding.Bind(button, b => b.Settings);
+    }
+
+    // The same pill the gameplay and game-over pages show, on the gameplay coin label.
+    private static void CoinCounter(GameObject page)
+    {
+        var counter = UiParts.Element(CoinCounterName, page, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-20, -20), new Vector2(190, 64));
+        var pill = counter.gameObject.AddComponent<Image>();
+        pill.sprite = Sprite.Rounded;
+        pill.color = new Color(0.1f, 0.12f, 0.2f, 0.7f);
+        pill.raycastTarget = false;
+        var coin = UiParts.Element("Coin", counter.gameObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(48, 48))
+            .gameObject.AddComponent<Image>();
+        coin.sprite = Sprite.Icon("coin");
+        coin.preserveAspect = true;
+        coin.raycastTarget = false;
+        var text = UiParts.Element("Coins", counter.gameObject, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(24, 0), new Vector2(126, 56))
+            .gameObject.AddComponent<Text>();
+        text.fontSize = 34;
+        text.color = Color.white;
+        text.alignment = TextAnchor.MiddleRight;
+        text.raycastTarget = false;
+        counter.gameObject.AddComponent<UIGamePlayCurrency>().currencyText = text;
+    }
+
+    private static void HomeSection(GameObject page, UIMenu menu)
+    {
+        var section = UiParts.Element(MenuPageAnimation.HomeSection, page, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(500, 172));
+        section.gameObject.AddComponent<CanvasGroup>();
+
+        var card = UiParts.Element("LevelCard", section.gameObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(500, 116));
+        var shade = card.gameObject.AddComponent<Image>();
+        shade.sprite = CardSprite;
+        shade.color = Shade;
+        shade.raycastTarget = false;
+        menu.currentArenaImage = ArenaPicture(card.gameObject, CurrentArenaName, -178f, "NOW", MenuPurchaseButtons.ArcherColor);
+        menu.nextArenaImage = ArenaPicture(card.gameObject, NextArenaName, 178f, "NEXT", BossLevelColor);
+        menu.currentLevel = UiParts.Label(LevelLabelName, card.gameObject, new Vector2(0, 2), new Vector2(220, 70), 46, Color.white, "LEVEL 1");
+        menu.currentLevel.wrap = false;
+
+        var row = UiParts.Element("LevelIndicators", section.gameObject, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(404, 48));
+        var track = UiParts.Stretched("Track", row.gameObject).gameObject.AddComponent<Image>();
+        track.sprite = Sprite.Rounded;
+        track.color = Shade;
+        track.raycastTarget = false;
+        menu.levelIndicatorList.Add(track);
+        var dots = UiParts.Stretched("Dots", row.gameObject);
+        var group = dots.gameObject.AddComponent<HorizontalLayoutGroup>();
+        group.spacing = DotSpacing;
+        group.childAlignment = TextAnchor.MiddleCenter;
+        menu.counterGrouper = group;
+        for (var k = LevelIndicators.FirstOfBlock; k <= LevelIndicators.BossPosition; k++)
+            menu.levelIndicatorList.Add(Dot(dots.gameObject, k));
+    }
+
+    private static Image ArenaPicture(GameObject card, string name, float x, string tag, Color tagColor)
+    {
+        var frame = UiParts.Box(name + "Frame", card, new Vector2(x, 0), new Vector2(128, 98));
+        frame.raycastTarget = false;
+        var picture = UiParts.Centered(name, frame.gameObject, Vector2.Zero, new Vector2(118, 88)).gameObject.AddComponent<Image>();
+        picture.raycastTarget = false;
+        picture.color = Color.white;
+        var pill = UiParts.Element("Tag", frame.gameObject, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(64, 24))
+            .gameObject.AddComponent<Image>();
+        pill.sprite = Sprite.Rounded;
+        pill.color = tagColor;
+        pill.raycastTarget = false;
+        UiParts.Label("Text", pill.gameObject, Vector2.Zero, new Vector2(64, 24), 17, Color.white, tag);
+        return picture;
+    }
+
+    private static Image Dot(GameObject row, int k)
+    {
+        var size = k == LevelIndicators.BossPosition ? BossDotSize : DotSize;
+        var dot = UiParts.Centered("Level " + k, row, Vector2.Zero, new Vector2(size)).gameObject.AddComponent<Image>();
+        dot.sprite = Sprite.Circle;
+        dot.preserveAspect = true;
+        dot.raycastTarget = false;
+        if (k == LevelIndicators.BossPosition)
+            UiParts.Picture("BossMark", dot.gameObject, Vector2.Zero, new Vector2(size * 0.6f), Sprite.Icon("star"), Color.white);
+        return dot;
+    }
+
+    private static GameObject CardPanel(GameObject page)
+    {
+        var panel = UiParts.Element(CardPanelName, page, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -290), new Vector2(84, 112));
+        var rt = UiParts.Element("Cards", panel.gameObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(80, 80));
+        var button = RoundIconButton(rt, "star", new Color(0.55f, 0.36f, 0.9f));
+        ButtonBinding.Bind(button, b => b.CardCollectionButton);
+        Caption(panel.gameObject, "CARDS");
+        return panel.gameObject;
+    }
+
+    private static GameObject GuidePanel(GameObject page, UIMenu menu)
+    {
+        var box = UiParts.Element(GuidePanelName, page, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(440, 84))
+            .gameObject.AddComponent<Image>();
+        box.sprite = CardSprite;
+        box.color = Color.white;
+        box.raycastTarget = false;
+        UiParts.Picture("Hint", box.gameObject, new Vector2(-180, 0), new Vector2(56), Sprite.Icon("hand"), UiParts.Brand);
+        menu.guideText = UiParts.Label("Text", box.gameObject, new Vector2(28, 0), new Vector2(360, 76), 30, UiParts.Ink, UIMenu.BuyArcherGuide);
+        box.gameObject.SetActive(false);
+        return box.gameObject;
+    }
+
+    private static GameObject PlayButton(GameObject page)
+    {
+        var rt = UiParts.Element("PlayButton", page, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 206), new Vector2(280, 100));
+        var background = rt.gameObject.AddComponent<Image>();
+        background.sprite = PlaySprite;
+        background.color = PlayColor;
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = background;
+        UiParts.Picture("Icon", rt.gameObject, new Vector2(-86, 0), new Vector2(48), Sprite.Icon("play"), Color.white);
+        UiParts.Label("Label", rt.gameObject, new Vector2(22, 0), new Vector2(180, 90), 48, Color.white, "PLAY");
+        ButtonBinding.Bind(button, b => b.Play);
+        return rt.gameObject;
+    }
+
+    /// <summary>A round button showing one of the host's icons; its object is renamed by the binding.</summary>
+    internal static Button RoundIconButton(RectTransform rt, string icon, Color color)
+    {
+        var background = rt.gameObject.AddComponent<Image>();
+        background.sprite = Sprite.Circle;
+        background.color = color;
+        background.preserveAspect = true;
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = background;
+        UiParts.Picture("Icon", rt.gameObject, Vector2.Zero, rt.sizeDelta * 0.56f, Sprite.Icon(icon), Color.white);
+        return button;
+    }
+
+    /// <summary>A small label along the bottom edge of an element.</summary>
+    internal static void Caption(GameObject under, string text, Color? color = null)
+    {
+        var rt = UiParts.Element("Caption", under, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(120, 26));
+        var label = rt.gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = 18;
+        label.color = color ?? Color.white;
+        label.raycastTarget = false;
+    }
+}

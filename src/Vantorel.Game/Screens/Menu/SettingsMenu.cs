@@ -1,0 +1,73 @@
+using System.Numerics;
+using Vantorel.Engine.Core;
+using Vantorel.Engine.Math;
+using Vantorel.Engine.Rendering;
+using Vantorel.Engine.UI;
+using Vantorel.Game.Screens.Buttons;
+
+namespace Vantorel.Game.Screens.Menu;
+
+/// <summary>
+/// The settings sub-menu: a panel that opens under the settings button with round buttons for the sound switch,
+/// the leaderboard, the achievements, sharing a screenshot, liking the makers' page, rating the game, removing the
+/// adverts and restoring purchases, and a close button. Hidden until the settings button opens it.
+/// </summary>
+internal static class SettingsMenu
+{
+    public const string PanelName = "SettingsMoreButton";
+
+    private const int Columns = 3;
+    private const float Cell = 92f, ButtonSize = 62f, Top = 64f;
+
+    private sealed record Entry(Func<UIButton, Action> handler, string icon, string caption, Color color);
+
+    private static readonly Entry[] Entries =
+    [
+        new(b => b.ToggleSound, "sound", "SOUND", new Color(0.22f, 0.55f, 0.95f)),
+        new(b => b.Leaderboard, "trophy", "RANKING", new Color(0.95f, 0.62f, 0.15f)),
+        new(b => b.Achievements, "star", "AWARDS", new Color(0.55f, 0.36f, 0.9f)),
+        new(b => b.Share, "share", "SHARE", new Color(0.2f, 0.7f, 0.65f)),
+        new(b => b.Like, "heart", "LIKE", new Color(0.92f, 0.33f, 0.45f)),
+        new(b => b.Rate, "star", "RATE", new Color(0.98f, 0.75f, 0.1f)),
+        new(b => b.RemoveAd, "video", "NO ADS", new Color(0.9f, 0.33f, 0.3f)),
+        new(b => b.RestorePurchase, "replay", "RESTORE", new Color(0.45f, 0.5f, 0.6f)),
+    ];
+
+    public static GameObject Build(GameObject page)
+    {
+        var rows = (Entries.Length + Columns - 1) / Columns;
+        var size = new Vector2(Columns * Cell + 24f, Top + rows * (Cell + 14f) + 12f);
+        var panel = UiParts.Element(PanelName, page, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -92), size);
+        var box = panel.gameObject.AddComponent<Image>();
+        box.sprite = new Sprite("SettingsPanel", SpriteShape.RoundedRectangle, 0.08f);
+        box.color = Color.white;
+        UiParts.Element("Title", panel.gameObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(20, -14), new Vector2(200, 40))
+            .gameObject.AddComponent<Text>().Set("SETTINGS", 30, UiParts.Ink, TextAnchor.MiddleLeft);
+
+        var close = UiParts.Element("Close", panel.gameObject, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-12, -12), new Vector2(44, 44));
+        ButtonBinding.Bind(MenuPageTemplate.RoundIconButton(close, "close", UiParts.Decline), b => b.CloseSettingsButton);
+
+        for (var i = 0; i < Entries.Length; i++)
+        {
+            var (column, row) = (i % Columns, i / Columns);
+            var cell = UiParts.Element("Cell", panel.gameObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1),
+                new Vector2(12f + column * Cell, -Top - row * (Cell + 14f)), new Vector2(Cell, Cell + 14f));
+            var entry = Entries[i];
+            var rt = UiParts.Element("Button", cell.gameObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ButtonSize));
+            ButtonBinding.Bind(MenuPageTemplate.RoundIconButton(rt, entry.icon, entry.color), entry.handler);
+            MenuPageTemplate.Caption(cell.gameObject, entry.caption, UiParts.Ink);
+        }
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    private static Text Set(this Text text, string value, float fontSize, Color color, TextAnchor alignment)
+    {
+        text.text = value;
+        text.fontSize = fontSize;
+        text.color = color;
+        text.alignment = alignment;
+        text.raycastTarget = false;
+        return text;
+    }
+}
