@@ -45,6 +45,7 @@ public static class GameStateReport
                 WriteUnits(json, "opponents", [.. army.opponentPlayerCommonView, .. fallen.Where(u => !u.isThisMainPlayer)], cells);
             }
             WritePrices(json, world);
+            Screens.ScreensState.Write(json);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

@@ -9,7 +9,7 @@ namespace Vantorel.Game.Battle;
 
 /// <summary>
 /// A stand-in Play button on its own small screen canvas until the menu page carries the real one. A press starts
-/// play unless a fight is running, the game is over or the shop is open.
+/// play unless a fight is running, the game is over or the shop is open; the gameplay page then starts the fight.
 /// </summary>
 public static class TemporaryPlayButton
 {
@@ -21,7 +21,6 @@ public static class TemporaryPlayButton
         var root = new GameObject(CanvasName);
         root.AddComponent<Canvas>().sortingOrder = 6;
         root.AddComponent<RectTransform>();
-        root.AddComponent<TemporaryFightStarter>();
 
         var rt = new GameObject(ButtonName, root.transform).AddComponent<RectTransform>();
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
@@ -33,7 +32,7 @@ public static class TemporaryPlayButton
         background.color = new Color(0.3f, 0.78f, 0.32f);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = background;
-        button.onClick.AddListener(Press);
+        button.onClick.AddListener(() => Press(root));
 
         var label = new GameObject("Label", rt.transform).AddComponent<RectTransform>();
         label.anchorMin = Vector2.Zero;
@@ -48,9 +47,11 @@ public static class TemporaryPlayButton
         return root;
     }
 
-    private static void Press()
+    // The button goes once pressed, as the menu page carrying the real one does.
+    private static void Press(GameObject root)
     {
         if (GlobalData.isInGamePlay || GlobalData.isGameOver || GlobalData.isInPurchasePage) return;
         Controller.self?.gameController?.DoPlay();
+        root.SetActive(false);
     }
 }

@@ -92,6 +92,7 @@ public static class GameScene
 
         yield return strip;
         yield return TemporaryPlayButton.Build();
+        foreach (var root in Screens.ScreensBuilder.Build()) yield return root;
     }
 
     private static CameraController CameraControl(GameObject registry, GameObject camera, Content content)

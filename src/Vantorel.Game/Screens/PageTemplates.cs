@@ -2,6 +2,8 @@ using System.Numerics;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
 using Vantorel.Engine.UI;
+using Vantorel.Game.Screens.GameOver;
+using Vantorel.Game.Screens.GamePlay;
 
 namespace Vantorel.Game.Screens;
 
@@ -19,9 +21,9 @@ public static class PageTemplates
 
     public static GameObject Menu() => Page(MenuPage);
 
-    public static GameObject GamePlay() => Page(GamePlayPage);
+    public static GameObject GamePlay() => GamePlayPageTemplate.Build(GamePlayPage);
 
-    public static GameObject GameOver() => Page(GameOverPage);
+    public static GameObject GameOver() => GameOverPageTemplate.Build(GameOverPage);
 
     public static GameObject Purchase()
     {

@@ -1,8 +1,6 @@
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Input;
 using Vantorel.Engine.UI;
-using Vantorel.Game.Boot;
-using Vantorel.Game.Screens;
 using Vantorel.Game.Tests.Harness;
 
 namespace Vantorel.Game.Tests.Screens;
@@ -11,17 +9,7 @@ namespace Vantorel.Game.Tests.Screens;
 internal static class ScreensGame
 {
     /// <summary>A first start, stopped before its first frame (so a test can still add to the scene).</summary>
-    public static GameHarness Start()
-    {
-        var game = GameHarness.Start();
-        if (!UI.Instance.IsAlive())
-        {
-            // Scene 0 does not build the screens itself yet: they join it here, as the boot will add them.
-            game.World.RegisterScene(GameScene.Index, world => GameScene.Build(world).Concat(ScreensBuilder.Build()).ToList());
-            game.World.LoadSceneNow(GameScene.Index);
-        }
-        return game;
-    }
+    public static GameHarness Start() => GameHarness.Start();
 
     /// <summary>A started game past its first frame.</summary>
     public static GameHarness Running()
