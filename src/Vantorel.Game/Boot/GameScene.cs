@@ -11,7 +11,7 @@ namespace Vantorel.Game.Boot;
 
 /// <summary>
 /// Builds scene 0, the game scene: the registry with its controllers, the services, the camera, the light, the
-/// arena, the holder of the player's army with the default army, and the purchase strip. The battlefields, the
+/// arena, the holder of the player's army with the default army, and the screens. The battlefields, the
 /// unit catalogue and the default army are the content's.
 /// </summary>
 public static class GameScene
@@ -68,7 +68,7 @@ public static class GameScene
 
         var army = ArmyHolder(content);
         yield return army.gameObject;
-        var strip = PurchaseStrip.Build();
+        var screens = Screens.ScreensBuilder.Build().ToList();
 
         var registry = new GameObject("Controller");
         var controller = registry.AddComponent<Controller>();
@@ -87,12 +87,10 @@ public static class GameScene
 
         var services = new GameObject("Services");
         services.AddComponent<StoreManager>().consumableProducts = CoinPacks.Products();
-        services.AddComponent<ScoreManager>().rubyParent = strip.transform.Find(PurchaseStrip.CoinCounterName)?.gameObject;
+        services.AddComponent<ScoreManager>().rubyParent = Screens.Menu.MenuPageTemplate.CoinCounterOf(screens);
         yield return services;
 
-        yield return strip;
-        yield return TemporaryPlayButton.Build();
-        foreach (var root in Screens.ScreensBuilder.Build()) yield return root;
+        foreach (var root in screens) yield return root;
     }
 
     private static CameraController CameraControl(GameObject registry, GameObject camera, Content content)

@@ -19,7 +19,7 @@ public static class PageTemplates
     public const string GameOverPage = "GameOverPage";
     public const string PurchasePage = "PurchasePage";
 
-    public static GameObject Menu() => Page(MenuPage);
+    public static GameObject Menu() => Vantorel.Game.Screens.Menu.MenuPageTemplate.Build();
 
     public static GameObject GamePlay() => GamePlayPageTemplate.Build(GamePlayPage);
 

@@ -2,6 +2,7 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Screens.Menu;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Tests.Army;
@@ -29,7 +30,7 @@ public class PurchaseTests
         Assert.Equal(1f, bought.transform.localScale.X, 3);
         Assert.Equal(384, button.price);
         Assert.Equal("384", button.priceText!.text);
-        Assert.Equal("0", game.World.Find(PurchaseStrip.CoinCounterName)!.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("0", game.World.Find(MenuPageTemplate.CoinCounterName)!.GetComponentInChildren<Text>()!.text);
     }
 
     [Fact]

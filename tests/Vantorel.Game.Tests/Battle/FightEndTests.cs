@@ -4,6 +4,8 @@ using Vantorel.Game.Army;
 using Vantorel.Game.Automation;
 using Vantorel.Game.Battle;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Screens;
+using Vantorel.Game.Screens.Buttons;
 using Vantorel.Game.Tests.Army;
 using Vantorel.Game.Tests.Harness;
 
@@ -30,7 +32,7 @@ public class FightEndTests
         Assert.False(world.Levels.currentLevelView!.playerGridHolder!.activeSelf);
         Assert.True(unit.playerCollider.enabled);
         Assert.False(unit.inputHandler!.inputCollider!.enabled);
-        Assert.Null(world.World.Find(TemporaryPlayButton.ButtonName));
+        Assert.Null(world.World.Find(nameof(UIButton.Play)));
         Assert.Same(world.Opponents[0], unit.targetOpponentList.Single());
         Assert.Same(unit, world.Opponents[0].targetOpponentList.Single());
 
@@ -43,9 +45,12 @@ public class FightEndTests
     public void Play_is_ignored_while_the_shop_is_open()
     {
         var world = FightWorld.Start([Unit(Home)], [Unit(Home + new Vector3(6, 0, 0))]);
-        GlobalData.isInPurchasePage = true;
+        var play = world.World.Find(nameof(UIButton.Play))!.GetComponent<UIButton>()!;
+        // The shop replaces the menu behind the loading cover; a Play handler still called then does nothing.
+        UI.Instance!.Show(UI.Instance.purchasePrefab!, true, true);
+        world.Wait(1f);
 
-        world.PressPlay();
+        play.Play();
 
         Assert.False(world.Levels.startFight);
         Assert.False(GlobalData.isToMove);
@@ -163,7 +168,7 @@ public class FightEndTests
         game.Frames(1);
         Assert.Equal(6, Controller.self!.playerController!.mainPlayerCommonView.Count);
 
-        var play = game.World.Find(TemporaryPlayButton.ButtonName)!.GetComponent<RectTransform>()!;
+        var play = game.World.Find(nameof(UIButton.Play))!.GetComponent<RectTransform>()!;
         new PointerDriver(() => game.World, game.Frames).Tap(play);
         for (var frame = 0; frame < 60 * 60 && !GlobalData.isGameOver; frame++) game.Frames(1);
         game.Wait(3f);

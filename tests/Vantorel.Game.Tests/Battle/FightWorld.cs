@@ -6,6 +6,7 @@ using Vantorel.Engine.UI;
 using Vantorel.Game.Army;
 using Vantorel.Game.Battle;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Screens.Buttons;
 using Vantorel.Game.Tests.Army;
 
 namespace Vantorel.Game.Tests.Battle;
@@ -68,10 +69,10 @@ internal sealed class FightWorld
         return root;
     }
 
-    /// <summary>Presses the stand-in Play button, as a player would.</summary>
+    /// <summary>Presses the menu's Play button, as a player would.</summary>
     public void PressPlay()
     {
-        var play = World.Find(TemporaryPlayButton.ButtonName)!.GetComponent<RectTransform>()!;
+        var play = World.Find(nameof(UIButton.Play))!.GetComponent<RectTransform>()!;
         Game.Pointer.Tap(play);
     }
 

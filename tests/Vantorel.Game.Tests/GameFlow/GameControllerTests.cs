@@ -24,7 +24,8 @@ public class GameControllerTests
         Assert.False(GlobalData.isToMove || GlobalData.isToSwitch || GlobalData.isScoredFirst || GlobalData.isToShowGameOverUI);
         Assert.False(GlobalData.isInGamePlay || GlobalData.isGameOver || GlobalData.isInPurchasePage);
         Assert.True(GlobalData.isMovedFirst && GlobalData.isInPause, "flags the reset does not own stay as they were");
-        Assert.Equal([250, 250], shown);
+        // The reset shows the balance on both coin labels; the menu page shows it on the gameplay label too.
+        Assert.Equal([250, 250, 250], shown);
         Assert.False(InputSystem.Of(game.World).multiTouchEnabled);
     }
 

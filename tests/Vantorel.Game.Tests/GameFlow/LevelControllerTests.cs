@@ -13,7 +13,8 @@ public class LevelControllerTests
     [Fact]
     public void A_fresh_install_starts_level_1_of_the_tutorial_with_both_units_granted_and_the_first_battlefield_at_the_origin()
     {
-        var game = ArmyGame.Start();
+        // Before the first frame, in which the menu's first tutorial check moves the tutorial on.
+        var game = ArmyGame.Start(runFirstFrame: false);
 
         Assert.Equal(0, game.Store.GetInt(LevelController.LEVEL_KEY));
         Assert.Equal(1, game.Store.GetInt(LevelController.LEVEL_NO_KEY));
@@ -57,7 +58,9 @@ public class LevelControllerTests
         game.Restart();
         Assert.Equal(0, StoreManager.GetBalance("VIRTUAL_CURRENCY"));
         Assert.False(game.Store.HasKey("CHAR_KEY"));
-        Assert.Equal(1, game.Store.GetInt(LevelController.LEVEL_TUTORIAL_KEY));
+        // Back at step 1, which the first menu of the new start has already moved on to step 2.
+        Assert.Equal(2, game.Store.GetInt(LevelController.LEVEL_TUTORIAL_KEY));
+        Assert.Equal(1, LevelController.tutorialCounter);
         Assert.Equal(1, game.Store.GetInt(LevelController.LEVEL_NO_KEY));
         Assert.Equal(["archar", "sword"], game.Army.mainPlayerCommonView.Select(u => u.thisUnitData.unitID));
     }

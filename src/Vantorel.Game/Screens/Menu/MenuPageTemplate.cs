@@ -48,7 +48,7 @@ public static class MenuPageTemplate
         menu.bossLevelColor = BossLevelColor;
 
         SettingsButton(root);
-        CoinCounter(root);
+        PagePieces.CoinCounter(root);
         HomeSection(root, menu);
         menu.cardPanelHolder = CardPanel(root);
         menu.guidePanel = GuidePanel(root, menu);
@@ -68,27 +68,10 @@ public static class MenuPageTemplate
         ButtonBinding.Bind(button, b => b.Settings);
     }
 
-    // The same pill the gameplay and game-over pages show, on the gameplay coin label.
-    private static void CoinCounter(GameObject page)
-    {
-        var counter = UiParts.Element(CoinCounterName, page, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-20, -20), new Vector2(190, 64));
-        var pill = counter.gameObject.AddComponent<Image>();
-        pill.sprite = Sprite.Rounded;
-        pill.color = new Color(0.1f, 0.12f, 0.2f, 0.7f);
-        pill.raycastTarget = false;
-        var coin = UiParts.Element("Coin", counter.gameObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(48, 48))
-            .gameObject.AddComponent<Image>();
-        coin.sprite = Sprite.Icon("coin");
-        coin.preserveAspect = true;
-        coin.raycastTarget = false;
-        var text = UiParts.Element("Coins", counter.gameObject, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(24, 0), new Vector2(126, 56))
-            .gameObject.AddComponent<Text>();
-        text.fontSize = 34;
-        text.color = Color.white;
-        text.alignment = TextAnchor.MiddleRight;
-        text.raycastTarget = false;
-        counter.gameObject.AddComponent<UIGamePlayCurrency>().currencyText = text;
-    }
+    /// <summary>The coin counter on the scene's initial menu page, among the screens' root objects.</summary>
+    public static GameObject? CoinCounterOf(IEnumerable<GameObject> screens) =>
+        screens.Select(root => root.GetComponent<UI>()?.currentActivePage).FirstOrDefault(page => page is not null)
+            ?.transform.Find(CoinCounterName)?.gameObject;
 
     private static void HomeSection(GameObject page, UIMenu menu)
     {

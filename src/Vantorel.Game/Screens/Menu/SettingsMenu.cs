@@ -21,7 +21,7 @@ internal static class SettingsMenu
 
     private sealed record Entry(Func<UIButton, Action> handler, string icon, string caption, Color color);
 
-    private static readonly Entry[] Entries =
+    private static Entry[] Entries() =>
     [
         new(b => b.ToggleSound, "sound", "SOUND", new Color(0.22f, 0.55f, 0.95f)),
         new(b => b.Leaderboard, "trophy", "RANKING", new Color(0.95f, 0.62f, 0.15f)),
@@ -35,7 +35,8 @@ internal static class SettingsMenu
 
     public static GameObject Build(GameObject page)
     {
-        var rows = (Entries.Length + Columns - 1) / Columns;
+        var entries = Entries();
+        var rows = (entries.Length + Columns - 1) / Columns;
         var size = new Vector2(Columns * Cell + 24f, Top + rows * (Cell + 14f) + 12f);
         var panel = UiParts.Element(PanelName, page, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -92), size);
         var box = panel.gameObject.AddComponent<Image>();
@@ -47,12 +48,12 @@ internal static class SettingsMenu
         var close = UiParts.Element("Close", panel.gameObject, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-12, -12), new Vector2(44, 44));
         ButtonBinding.Bind(MenuPageTemplate.RoundIconButton(close, "close", UiParts.Decline), b => b.CloseSettingsButton);
 
-        for (var i = 0; i < Entries.Length; i++)
+        for (var i = 0; i < entries.Length; i++)
         {
             var (column, row) = (i % Columns, i / Columns);
             var cell = UiParts.Element("Cell", panel.gameObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1),
                 new Vector2(12f + column * Cell, -Top - row * (Cell + 14f)), new Vector2(Cell, Cell + 14f));
-            var entry = Entries[i];
+            var entry = entries[i];
             var rt = UiParts.Element("Button", cell.gameObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ButtonSize));
             ButtonBinding.Bind(MenuPageTemplate.RoundIconButton(rt, entry.icon, entry.color), entry.handler);
             MenuPageTemplate.Caption(cell.gameObject, entry.caption, UiParts.Ink);

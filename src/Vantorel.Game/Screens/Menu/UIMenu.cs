@@ -139,9 +139,11 @@ public sealed class UIMenu : PageScreen
                 Show(guidePanel, false);
                 Show(allUnitCardHolder, false);
                 SaveStep(MOVE_UNIT);
-                Lock(1, true);
-                // The bought archer belongs to its cell at once: its own first run finds the cell switched off.
-                if (Unit(1) is { } archer && Cell(BOUGHT_ARCHER_CELL) is { } cell)
+                // The archer just bought is the army's newest unit (its second, on the tutorial's own layout). It
+                // stays put, and belongs to its cell at once: its own first run finds the cell switched off.
+                var archer = Unit(Army.Count - 1);
+                LockUnit(archer, true);
+                if (archer is not null && Cell(BOUGHT_ARCHER_CELL) is { } cell)
                 {
                     cell.currentStandingPlayer = archer;
                     cell.UpdateGridData(true, archer);
@@ -294,7 +296,7 @@ public sealed class UIMenu : PageScreen
 
     private static List<GridView> Cells => Controller.self?.levelController?.currentLevelView?.gridList ?? [];
 
-    private static CommonView? Unit(int position) => position < Army.Count && Army[position].IsAlive() ? Army[position] : null;
+    private static CommonView? Unit(int position) => position >= 0 && position < Army.Count && Army[position].IsAlive() ? Army[position] : null;
 
     private static GridView? Cell(int position) => position < Cells.Count && Cells[position].IsAlive() ? Cells[position] : null;
 
