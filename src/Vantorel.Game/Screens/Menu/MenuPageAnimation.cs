@@ -6,7 +6,7 @@ using Vantorel.Engine.UI;
 namespace Vantorel.Game.Screens.Menu;
 
 /// <summary>
-/// The menu page's own animation: its home section (the level title, the arenas and the level indicators) pops in
+/// The menu page's own animation: its home section (the level title, the level indicators and the arenas) pops in
 /// when the page starts and again on the trigger "Home", and folds away on the trigger "HideHomeSection".
 /// </summary>
 public static class MenuPageAnimation
@@ -16,7 +16,7 @@ public static class MenuPageAnimation
 
     public const float PopInSeconds = 0.45f, FoldSeconds = 0.3f;
 
-    private const float FoldedScale = 0.85f;
+    private const float FoldedScale = 0.94f;
 
     public static readonly AnimatorController Controller = Build();
 

@@ -73,27 +73,20 @@ public static class MenuPageTemplate
         screens.Select(root => root.GetComponent<UI>()?.currentActivePage).FirstOrDefault(page => page is not null)
             ?.transform.Find(CoinCounterName)?.gameObject;
 
+    // The home section spans the page: the level title between the settings button and the coin counter, the
+    // level indicators under it, and the two arena pictures on either side of Play, clear of the battlefield.
     private static void HomeSection(GameObject page, UIMenu menu)
     {
-        var section = UiParts.Element(MenuPageAnimation.HomeSection, page, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(500, 172));
-        section.gameObject.AddComponent<CanvasGroup>();
+        var section = UiParts.Stretched(MenuPageAnimation.HomeSection, page).gameObject;
+        section.AddComponent<CanvasGroup>();
 
-        var card = UiParts.Element("LevelCard", section.gameObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(500, 116));
-        var shade = card.gameObject.AddComponent<Image>();
-        shade.sprite = CardSprite;
-        shade.color = Shade;
-        shade.raycastTarget = false;
-        menu.currentArenaImage = ArenaPicture(card.gameObject, CurrentArenaName, -178f, "NOW", MenuPurchaseButtons.ArcherColor);
-        menu.nextArenaImage = ArenaPicture(card.gameObject, NextArenaName, 178f, "NEXT", BossLevelColor);
-        menu.currentLevel = UiParts.Label(LevelLabelName, card.gameObject, new Vector2(0, 2), new Vector2(220, 70), 46, Color.white, "LEVEL 1");
+        var title = UiParts.Element("LevelTitle", section, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(92, -20), new Vector2(232, 62));
+        Shaded(title, Sprite.Rounded);
+        menu.currentLevel = UiParts.Label(LevelLabelName, title.gameObject, Vector2.Zero, new Vector2(224, 60), 40, Color.white, "LEVEL 1");
         menu.currentLevel.wrap = false;
 
-        var row = UiParts.Element("LevelIndicators", section.gameObject, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(404, 48));
-        var track = UiParts.Stretched("Track", row.gameObject).gameObject.AddComponent<Image>();
-        track.sprite = Sprite.Rounded;
-        track.color = Shade;
-        track.raycastTarget = false;
-        menu.levelIndicatorList.Add(track);
+        var row = UiParts.Element("LevelIndicators", section, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(404, 46));
+        menu.levelIndicatorList.Add(Shaded(UiParts.Stretched("Track", row.gameObject), Sprite.Rounded));
         var dots = UiParts.Stretched("Dots", row.gameObject);
         var group = dots.gameObject.AddComponent<HorizontalLayoutGroup>();
         group.spacing = DotSpacing;
@@ -101,15 +94,29 @@ public static class MenuPageTemplate
         menu.counterGrouper = group;
         for (var k = LevelIndicators.FirstOfBlock; k <= LevelIndicators.BossPosition; k++)
             menu.levelIndicatorList.Add(Dot(dots.gameObject, k));
+
+        menu.currentArenaImage = ArenaPicture(section, CurrentArenaName, new Vector2(0, 0), new Vector2(12, 210), "NOW", MenuPurchaseButtons.ArcherColor);
+        menu.nextArenaImage = ArenaPicture(section, NextArenaName, new Vector2(1, 0), new Vector2(-12, 210), "NEXT", BossLevelColor);
     }
 
-    private static Image ArenaPicture(GameObject card, string name, float x, string tag, Color tagColor)
+    private static Image Shaded(RectTransform at, Sprite sprite)
     {
-        var frame = UiParts.Box(name + "Frame", card, new Vector2(x, 0), new Vector2(128, 98));
+        var shade = at.gameObject.AddComponent<Image>();
+        shade.sprite = sprite;
+        shade.color = Shade;
+        shade.raycastTarget = false;
+        return shade;
+    }
+
+    /// <summary>An arena picture in a white frame, with a tag along its bottom edge, in a corner of the section.</summary>
+    private static Image ArenaPicture(GameObject section, string name, Vector2 corner, Vector2 position, string tag, Color tagColor)
+    {
+        var frame = UiParts.Element(name + "Frame", section, corner, corner, corner, position, new Vector2(112, 92)).gameObject.AddComponent<Image>();
+        frame.sprite = CardSprite;
+        frame.color = Color.white;
         frame.raycastTarget = false;
-        var picture = UiParts.Centered(name, frame.gameObject, Vector2.Zero, new Vector2(118, 88)).gameObject.AddComponent<Image>();
+        var picture = UiParts.Centered(name, frame.gameObject, new Vector2(0, 4), new Vector2(102, 76)).gameObject.AddComponent<Image>();
         picture.raycastTarget = false;
-        picture.color = Color.white;
         var pill = UiParts.Element("Tag", frame.gameObject, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(64, 24))
             .gameObject.AddComponent<Image>();
         pill.sprite = Sprite.Rounded;
@@ -143,13 +150,13 @@ public static class MenuPageTemplate
 
     private static GameObject GuidePanel(GameObject page, UIMenu menu)
     {
-        var box = UiParts.Element(GuidePanelName, page, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(440, 84))
+        var box = UiParts.Element(GuidePanelName, page, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-12, -300), new Vector2(412, 80))
             .gameObject.AddComponent<Image>();
         box.sprite = CardSprite;
         box.color = Color.white;
         box.raycastTarget = false;
-        UiParts.Picture("Hint", box.gameObject, new Vector2(-180, 0), new Vector2(56), Sprite.Icon("hand"), UiParts.Brand);
-        menu.guideText = UiParts.Label("Text", box.gameObject, new Vector2(28, 0), new Vector2(360, 76), 30, UiParts.Ink, UIMenu.BuyArcherGuide);
+        UiParts.Picture("Hint", box.gameObject, new Vector2(-168, 0), new Vector2(54), Sprite.Icon("hand"), UiParts.Brand);
+        menu.guideText = UiParts.Label("Text", box.gameObject, new Vector2(30, 0), new Vector2(330, 72), 32, UiParts.Ink, UIMenu.BuyArcherGuide);
         box.gameObject.SetActive(false);
         return box.gameObject;
     }

@@ -17,7 +17,7 @@ internal static class SettingsMenu
     public const string PanelName = "SettingsMoreButton";
 
     private const int Columns = 3;
-    private const float Cell = 92f, ButtonSize = 62f, Top = 64f;
+    private const float Cell = 92f, ButtonSize = 62f, Top = 64f, RowHeight = ButtonSize + 34f;
 
     private sealed record Entry(Func<UIButton, Action> handler, string icon, string caption, Color color);
 
@@ -37,7 +37,7 @@ internal static class SettingsMenu
     {
         var entries = Entries();
         var rows = (entries.Length + Columns - 1) / Columns;
-        var size = new Vector2(Columns * Cell + 24f, Top + rows * (Cell + 14f) + 12f);
+        var size = new Vector2(Columns * Cell + 24f, Top + rows * RowHeight + 10f);
         var panel = UiParts.Element(PanelName, page, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -92), size);
         var box = panel.gameObject.AddComponent<Image>();
         box.sprite = new Sprite("SettingsPanel", SpriteShape.RoundedRectangle, 0.08f);
@@ -52,7 +52,7 @@ internal static class SettingsMenu
         {
             var (column, row) = (i % Columns, i / Columns);
             var cell = UiParts.Element("Cell", panel.gameObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1),
-                new Vector2(12f + column * Cell, -Top - row * (Cell + 14f)), new Vector2(Cell, Cell + 14f));
+                new Vector2(12f + column * Cell, -Top - row * RowHeight), new Vector2(Cell, RowHeight));
             var entry = entries[i];
             var rt = UiParts.Element("Button", cell.gameObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ButtonSize));
             ButtonBinding.Bind(MenuPageTemplate.RoundIconButton(rt, entry.icon, entry.color), entry.handler);

@@ -80,7 +80,7 @@ public sealed class UIMenu : PageScreen
     /// <summary>What the guide panel says at the purchase steps.</summary>
     public Text? guideText;
 
-    public const string BuyArcherGuide = "Tap the ARCHER to buy one!";
+    public const string BuyArcherGuide = "Buy an ARCHER!";
     public const string BuySwordGuide = "Now buy a SWORD!";
 
     /// <summary>The picture of the arena shown as the next one, given the current level index.</summary>
