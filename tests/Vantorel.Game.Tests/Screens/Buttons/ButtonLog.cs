@@ -1,0 +1,47 @@
+using Vantorel.Engine.Core;
+using Vantorel.Game.Army;
+using Vantorel.Game.GameFlow;
+using Vantorel.Game.Screens;
+using Vantorel.Game.Screens.Buttons;
+using Vantorel.Game.Services.Store;
+
+namespace Vantorel.Game.Tests.Screens.Buttons;
+
+/// <summary>
+/// Everything the buttons ask of the game's sounds, services and browser, in the order asked, as short lines
+/// ("sound:button", "report:rate_clicked", "browser:rate"). Listens from a started game on.
+/// </summary>
+internal sealed class ButtonLog : IBrowser
+{
+    public readonly List<string> lines = new();
+
+    public ButtonLog(World world)
+    {
+        Application.Of(world).browser = this;
+        ScreenSounds.PlayRequested += clip => lines.Add($"sound:{clip}@{Balance}");
+        ButtonSeams.Reported += name => lines.Add("report:" + name);
+        ButtonSeams.InterstitialRequested += () => lines.Add("interstitial");
+        ButtonSeams.OfferTimeSaved += key => lines.Add("offer time:" + key);
+        ButtonSeams.FirstTimeOfferUsed += () => lines.Add("first-time offer used");
+        ButtonSeams.ShareRequested += ask => lines.Add("share:" + ask);
+        ButtonSeams.LeaderboardRequested += () => lines.Add("leaderboard");
+        ButtonSeams.AchievementsRequested += () => lines.Add("achievements");
+        ButtonSeams.SoundToggleRequested += _ => lines.Add("sound switch");
+        ButtonSeams.SoundIconChanged += on => lines.Add("sound icon:" + on);
+        ButtonSeams.SettingsToggled += () => lines.Add("settings");
+        ButtonSeams.SettingsClosed += () => lines.Add("settings closed");
+        ButtonSeams.HomeShown += () => lines.Add("home section");
+        ButtonSeams.CardBoxRequested += ranged => lines.Add("cards:" + ranged);
+        ButtonSeams.MergePanelClosed += () => lines.Add("reveal closed");
+        ScreenHooks.GamePlayPageRequested += () => lines.Add("gameplay page");
+        StoreManager.OnPurchaseComplete += (id, success) => lines.Add($"purchase:{id}:{success}");
+    }
+
+    /// <summary>The log without the balance each sound was asked at.</summary>
+    public IEnumerable<string> Plain => lines.Select(line => line.Split('@')[0]);
+
+    public static int Balance => StoreManager.GetBalance(StoreManager.DEFAULT_VIRTUAL_CURENCY);
+
+    public void Open(string url) =>
+        lines.Add("browser:" + (url == CONSTANT.RATE_URL ? "rate" : url == CONSTANT.FB_PAGE ? "like" : url == CONSTANT.MORE ? "more" : url));
+}
