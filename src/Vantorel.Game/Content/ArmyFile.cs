@@ -36,13 +36,13 @@ public sealed class ArmyFile
         for (var i = 0; i < list.Count; i++)
         {
             var at = $"{nameof(defaultArmy)}[{i}]";
-            var spec = check.Present(at, list[i]);
-            var id = check.Text($"{at}.unitID", spec.unitID);
+            var raw = check.Present(at, list[i]);
+            var id = check.Text($"{at}.unitID", raw.unitID);
             if (families.All(f => f.UnitId != id)) throw check.Fault($"{at}.unitID", $"no family '{id}' in {UnitsFile.FileName}");
-            var generation = check.Present($"{at}.generation", spec.generation);
+            var generation = check.Present($"{at}.generation", raw.generation);
             if (generation != 0)
                 throw check.Fault($"{at}.generation", "must be 0: at the third level the tutorial merges this unit with a newly bought one");
-            var name = check.Text($"{at}.cell", spec.cell);
+            var name = check.Text($"{at}.cell", raw.cell);
             var position = grid.ToList().FindIndex(c => c.Name == name);
             if (position < 0) throw check.Fault($"{at}.cell", $"no cell '{name}' in the grid");
             if (TutorialCells.Contains(position))

@@ -84,19 +84,19 @@ public sealed class LevelsFile
         for (var i = 0; i < list.Count; i++)
         {
             var at = $"levels[{i}]";
-            var spec = check.Present(at, list[i]);
-            var name = check.Text($"{at}.name", spec.name);
-            var arena = check.Text($"{at}.arena", spec.arena);
+            var raw = check.Present(at, list[i]);
+            var name = check.Text($"{at}.name", raw.name);
+            var arena = check.Text($"{at}.arena", raw.arena);
             if (!arenas.Contains(arena))
                 throw check.Fault($"{at}.arena", $"unknown arena look '{arena}' (looks.json has: {string.Join(", ", arenas)})");
-            plans.Add(new LevelPlan(name, arena, CheckOpponents(check, at, spec, opponents)));
+            plans.Add(new LevelPlan(name, arena, CheckOpponents(check, at, raw, opponents)));
         }
         return new LevelsPlan(size, cells, plans);
     }
 
-    private static List<GridCell> CheckGrid(ContentCheck check, GridSpec spec, float size)
+    private static List<GridCell> CheckGrid(ContentCheck check, GridSpec raw, float size)
     {
-        var list = check.Present("grid.cells", spec.cells);
+        var list = check.Present("grid.cells", raw.cells);
         if (list.Count != CellCount) throw check.Fault("grid.cells", $"holds {list.Count} cells; the grid has exactly {CellCount}");
         var cells = new List<GridCell>();
         for (var i = 0; i < list.Count; i++)
@@ -118,9 +118,9 @@ public sealed class LevelsFile
 
     private static bool Overlap(Vector3 a, Vector3 b, float size) => MathF.Abs(a.X - b.X) < size && MathF.Abs(a.Z - b.Z) < size;
 
-    private static List<Placement> CheckOpponents(ContentCheck check, string level, LevelSpec spec, IReadOnlyList<UnitFamily> families)
+    private static List<Placement> CheckOpponents(ContentCheck check, string level, LevelSpec raw, IReadOnlyList<UnitFamily> families)
     {
-        var list = check.NotEmpty($"{level}.opponents", spec.opponents);
+        var list = check.NotEmpty($"{level}.opponents", raw.opponents);
         var placed = new List<Placement>();
         for (var i = 0; i < list.Count; i++)
         {

@@ -105,10 +105,10 @@ public sealed class LooksFile
         var arenaSpecs = check.Present(nameof(arenas), file.arenas);
         if (arenaSpecs.Count == 0) throw check.Fault(nameof(arenas), "is empty");
         var arenaLooks = new Dictionary<string, ArenaColours>();
-        foreach (var (name, spec) in arenaSpecs)
+        foreach (var (name, raw) in arenaSpecs)
         {
             var at = $"arenas.{name}";
-            var a = check.Present(at, spec);
+            var a = check.Present(at, raw);
             var propsName = check.Text($"{at}.props", a.props);
             if (!Enum.TryParse<ArenaProps>(propsName, ignoreCase: false, out var props) || !Enum.IsDefined(props))
                 throw check.Fault($"{at}.props", $"unknown decoration '{propsName}' (known: {string.Join(", ", Enum.GetNames<ArenaProps>())})");
@@ -126,17 +126,17 @@ public sealed class LooksFile
             Camera(check, nameof(pictureCamera), file.pictureCamera));
     }
 
-    private static SideColours Side(ContentCheck check, string entry, SideSpec? spec)
+    private static SideColours Side(ContentCheck check, string entry, SideSpec? raw)
     {
-        var s = check.Present(entry, spec);
+        var s = check.Present(entry, raw);
         return new SideColours(
             check.Colour($"{entry}.body", s.body), check.Colour($"{entry}.light", s.light), check.Colour($"{entry}.dark", s.dark),
             check.Colour($"{entry}.weapon", s.weapon), check.Colour($"{entry}.healthBar", s.healthBar));
     }
 
-    private static CameraPose Camera(ContentCheck check, string entry, CameraSpec? spec)
+    private static CameraPose Camera(ContentCheck check, string entry, CameraSpec? raw)
     {
-        var c = check.Present(entry, spec);
+        var c = check.Present(entry, raw);
         return new CameraPose(Vector(check, $"{entry}.position", c.position), Vector(check, $"{entry}.rotation", c.rotation),
             check.Within($"{entry}.fieldOfView", c.fieldOfView, 10f, 120f));
     }

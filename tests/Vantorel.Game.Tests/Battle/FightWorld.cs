@@ -60,12 +60,12 @@ internal sealed class FightWorld
     }
 
     /// <summary>A unit template as the content makes them, with its fighting parts, an animator and its weapon.</summary>
-    public static GameObject Unit(UnitSpec spec)
+    public static GameObject Unit(UnitSpec raw)
     {
-        var root = ArmyContent.Unit(spec.Id, spec.Gen, spec.At, spec.Main);
+        var root = ArmyContent.Unit(raw.Id, raw.Gen, raw.At, raw.Main);
         root.GetComponent<CommonView>()!.anim = root.AddComponent<Animator>();
-        BattleComponents.AddTo(root, spec.Stats);
-        spec.Arm(root);
+        BattleComponents.AddTo(root, raw.Stats);
+        raw.Arm(root);
         return root;
     }
 
@@ -95,9 +95,9 @@ internal sealed class FightWorld
         var view = field.GetComponent<LevelView>()!;
         foreach (var standIn in view.opponentList) standIn.transform.SetParent(null);
         view.opponentList.Clear();
-        foreach (var spec in opponents)
+        foreach (var raw in opponents)
         {
-            var unit = Unit(spec with { Main = false });
+            var unit = Unit(raw with { Main = false });
             unit.transform.SetParent(field.transform, worldPositionStays: true);
             view.opponentList.Add(unit.GetComponent<CommonView>()!);
         }
