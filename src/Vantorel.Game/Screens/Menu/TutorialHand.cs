@@ -2,7 +2,6 @@ using System.Numerics;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Input;
 using Vantorel.Engine.UI;
-using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 
 namespace Vantorel.Game.Screens.Menu;
