@@ -8,10 +8,11 @@ namespace Vantorel.Desktop.Drawing;
 /// </summary>
 internal sealed class DesktopPainters : IDisposable
 {
-    private DesktopPainters(Fonts fonts, SpriteTextures sprites, IWorldPainter[] world, IOverlayPainter[] overlay)
+    private DesktopPainters(Fonts fonts, SpriteTextures sprites, Snapshots.SnapshotTextures snapshots, IWorldPainter[] world, IOverlayPainter[] overlay)
     {
         Fonts = fonts;
         Sprites = sprites;
+        Snapshots = snapshots;
         World = world;
         Overlay = overlay;
     }
@@ -19,6 +20,9 @@ internal sealed class DesktopPainters : IDisposable
     public Fonts Fonts { get; }
 
     public SpriteTextures Sprites { get; }
+
+    /// <summary>The pictures of scene snapshots (arena pictures), drawn once each.</summary>
+    public Snapshots.SnapshotTextures Snapshots { get; }
 
     public IReadOnlyList<IWorldPainter> World { get; }
 
@@ -29,11 +33,13 @@ internal sealed class DesktopPainters : IDisposable
     {
         var fonts = Fonts.Load();
         var sprites = new SpriteTextures();
+        var snapshots = new Snapshots.SnapshotTextures();
         return new DesktopPainters(
             fonts,
             sprites,
+            snapshots,
             world: [new MeshPainter(), new Particles.ParticlePainter(), new SpritePainter(sprites)],
-            overlay: [new WorldTextPainter(fonts), new Ui.UiPainter(fonts)]);
+            overlay: [new WorldTextPainter(fonts), new Ui.UiPainter(fonts, snapshots)]);
     }
 
     public void Dispose()
@@ -41,6 +47,7 @@ internal sealed class DesktopPainters : IDisposable
         foreach (var painter in World.Cast<object>().Concat(Overlay))
             (painter as IDisposable)?.Dispose();
         Sprites.Dispose();
+        Snapshots.Dispose();
         Fonts.Dispose();
     }
 }

@@ -49,6 +49,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw(World world)
     {
+        foreach (var painter in _painters.World.Cast<object>().Concat(_painters.Overlay))
+            (painter as IPreparingPainter)?.Prepare(world);
         var camera = EngineCamera.Main(world);
         Raylib.BeginTextureMode(_scene);
         Raylib.ClearBackground(camera is null ? NoCamera : camera.backgroundColor.WithAlpha(1f).ToRaylib());

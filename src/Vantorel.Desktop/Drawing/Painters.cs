@@ -14,3 +14,9 @@ public interface IOverlayPainter
 {
     void Draw(World world);
 }
+
+/// <summary>A painter that draws offscreen pictures of its own (it switches render targets), before the frame's drawing begins.</summary>
+public interface IPreparingPainter
+{
+    void Prepare(World world);
+}

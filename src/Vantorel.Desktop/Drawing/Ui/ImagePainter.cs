@@ -12,12 +12,17 @@ internal static class ImagePainter
     /// <summary>Width of a ring's band, as a share of its radius.</summary>
     private const float RingBand = 0.2f;
 
-    public static void Draw(UiDrawItem item, EngineImage image)
+    public static void Draw(UiDrawItem item, EngineImage image, Snapshots.SnapshotTextures snapshots)
     {
         var rect = item.rect;
         if (rect.width <= 0 || rect.height <= 0 || image.fillAmount <= 0f) return;
-        var pen = new Pen(item.toScreen, item.color.ToRaylib());
         var sprite = image.sprite;
+        if (snapshots.Find(sprite) is { } picture)
+        {
+            Picture(item, picture);
+            return;
+        }
+        var pen = new Pen(item.toScreen, item.color.ToRaylib());
         if (sprite is { shape: SpriteShape.Icon })
         {
             // Icons are drawn in their own square, whatever the rectangle.
@@ -28,6 +33,30 @@ internal static class ImagePainter
         var round = sprite?.shape is SpriteShape.Circle or SpriteShape.Ring;
         var area = round && image.preserveAspect ? SquareIn(rect) : rect;
         pen.Fill(Filled(Outline(sprite, area), area, image));
+    }
+
+    /// <summary>A drawn picture (an arena snapshot) stretched over the rectangle, tinted by the element's colour.</summary>
+    private static void Picture(UiDrawItem item, Raylib_cs.Texture2D picture)
+    {
+        var r = item.rect;
+        var c = item.color.ToRaylib();
+        Raylib_cs.Rlgl.SetTexture(picture.Id);
+        Raylib_cs.Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Raylib_cs.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // The local plane has y up and a render texture keeps its bottom row first, so top corners take v = 1.
+        Corner(item, new Vector2(r.x, r.yMax), 0, 1);
+        Corner(item, new Vector2(r.x, r.y), 0, 0);
+        Corner(item, new Vector2(r.xMax, r.y), 1, 0);
+        Corner(item, new Vector2(r.xMax, r.yMax), 1, 1);
+        Raylib_cs.Rlgl.End();
+        Raylib_cs.Rlgl.SetTexture(0);
+
+        static void Corner(UiDrawItem item, Vector2 local, float u, float v)
+        {
+            var p = item.ToScreen(local);
+            Raylib_cs.Rlgl.TexCoord2f(u, v);
+            Raylib_cs.Rlgl.Vertex2f(p.X, p.Y);
+        }
     }
 
     private static IEnumerable<Vector2[]> Outline(Sprite? sprite, Rect area)

@@ -11,9 +11,16 @@ namespace Vantorel.Desktop.Drawing.Ui;
 /// Draws every shown canvas of the world over the 3D view, in the logical 540 × 960 screen: images as
 /// procedural shapes and icons, texts with the game's font, each clipped to its masks.
 /// </summary>
-internal sealed class UiPainter(Fonts fonts) : IOverlayPainter
+internal sealed class UiPainter(Fonts fonts, Snapshots.SnapshotTextures snapshots) : IOverlayPainter, IPreparingPainter
 {
     private readonly TextPainter _texts = new(fonts);
+
+    /// <summary>Draws the pictures this frame's images will show that are not drawn yet (before any other drawing: it switches render targets).</summary>
+    public void Prepare(World world)
+    {
+        if (world.GetSystem<UISystem>() is not { } ui) return;
+        snapshots.Prepare(ui.Collect().Select(item => (item.graphic as EngineImage)?.sprite));
+    }
 
     public void Draw(World world)
     {
@@ -30,7 +37,7 @@ internal sealed class UiPainter(Fonts fonts) : IOverlayPainter
             if (item.clip != clip) Clip(clip = item.clip);
             switch (item.graphic)
             {
-                case EngineImage image: ImagePainter.Draw(item, image); break;
+                case EngineImage image: ImagePainter.Draw(item, image, snapshots); break;
                 case EngineText text: _texts.Draw(item, text); break;
             }
         }
