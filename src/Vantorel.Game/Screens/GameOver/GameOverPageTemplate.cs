@@ -56,13 +56,13 @@ internal static class GameOverPageTemplate
         follow.xOffset = 6f;
         screen.coinPanel = coins;
 
-        screen.levelCompleteBonus = BonusBadge(page, new Vector2(0, -5));
+        screen.levelCompleteBonus = BonusBadge(page, new Vector2(0, -12));
 
-        var next = PagePieces.HandlerButton(page, new Vector2(0, -150), new Vector2(380, 116), Win, "NEXT LEVEL", "next", b => b.NextLevel);
+        var next = PagePieces.HandlerButton(page, new Vector2(0, -150), new Vector2(380, 116), Win, "CONTINUE", "next", b => b.NextLevel);
         screen.nextButton = next.gameObject;
-        var replay = PagePieces.HandlerButton(page, new Vector2(-98, -300), new Vector2(182, 100), Replay, "RETRY", "replay", b => b.Replay);
+        var replay = PagePieces.HandlerButton(page, new Vector2(-110, -300), new Vector2(205, 100), Replay, "RETRY", "replay", b => b.Replay);
         screen.retryButton = replay.gameObject;
-        PagePieces.HandlerButton(page, new Vector2(98, -300), new Vector2(182, 100), Home, "HOME", "home", b => b.Home);
+        PagePieces.HandlerButton(page, new Vector2(110, -300), new Vector2(205, 100), Home, "HOME", "home", b => b.Home);
 
         screen.freeGift = Hidden(PagePieces.HandlerButton(page, new Vector2(0, -420), new Vector2(300, 90), Gold, "FREE GIFT", "gift", b => b.FreeGift).gameObject);
         screen.unlockItem = Hidden(UiParts.Centered("unlockItem", page, new Vector2(0, -420), new Vector2(300, 90)).gameObject);
@@ -86,13 +86,14 @@ internal static class GameOverPageTemplate
         return banner;
     }
 
-    /// <summary>A soft disc with a slowly turning star burst.</summary>
+    /// <summary>Soft golden discs, brighter towards the middle, with a faint star burst turning behind the banner.</summary>
     private static GameObject Glow(GameObject page, Vector2 position)
     {
-        var glow = UiParts.Centered("glowImage", page, position, new Vector2(520)).gameObject;
-        UiParts.Picture("Halo", glow, Vector2.Zero, new Vector2(420), Sprite.Circle, Gold.WithAlpha(0.22f));
-        var burst = UiParts.Picture("Burst", glow, Vector2.Zero, new Vector2(520), Sprite.Icon("star"), Gold.WithAlpha(0.35f));
-        burst.gameObject.AddComponent<SimpleRotation>().rotationSpeed = 18f;
+        var glow = UiParts.Centered("glowImage", page, position, new Vector2(480)).gameObject;
+        var burst = UiParts.Picture("Burst", glow, Vector2.Zero, new Vector2(480), Sprite.Icon("star"), Gold.WithAlpha(0.12f));
+        burst.gameObject.AddComponent<SimpleRotation>().rotationSpeed = 12f;
+        UiParts.Picture("Halo", glow, Vector2.Zero, new Vector2(420), Sprite.Circle, Gold.WithAlpha(0.14f));
+        UiParts.Picture("Core", glow, Vector2.Zero, new Vector2(300), Sprite.Circle, Gold.WithAlpha(0.18f));
         return glow;
     }
 

@@ -7,8 +7,8 @@ using Vantorel.Engine.UI;
 namespace Vantorel.Game.Screens.GamePlay;
 
 /// <summary>
-/// The gameplay page: see-through over the fight, with the level number at the top, the coin balance in the top
-/// right corner and the score (hidden until there is one) in the top left.
+/// The gameplay page: see-through over the fight, with the level number in the top left corner (the score, hidden
+/// until there is one, below it) and the coin balance in the top right corner.
 /// </summary>
 internal static class GamePlayPageTemplate
 {
@@ -16,11 +16,11 @@ internal static class GamePlayPageTemplate
     {
         var page = PagePieces.Root<UIGamePlay>(name);
         var screen = page.GetComponent<UIGamePlay>()!;
-        screen.currentLevel = PagePieces.PillLabel("currentLevel", page, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(200, 64), 36);
+        screen.currentLevel = PagePieces.PillLabel("currentLevel", page, new Vector2(0, 1), new Vector2(20, -20), new Vector2(200, 64), 36);
         PagePieces.CoinCounter(page);
 
         var scores = page.AddComponent<UIGamePlayScore>();
-        var score = PagePieces.PillLabel("Score", page, new Vector2(0, 1), new Vector2(20, -20), new Vector2(150, 64), 34);
+        var score = PagePieces.PillLabel("Score", page, new Vector2(0, 1), new Vector2(20, -96), new Vector2(150, 64), 34);
         UiParts.Picture("Star", score.transform.parent!.gameObject, new Vector2(-50, 0), new Vector2(40), Sprite.Icon("star"), Color.yellow);
         score.transform.parent.gameObject.SetActive(false);
         scores.currentScoreText = score;

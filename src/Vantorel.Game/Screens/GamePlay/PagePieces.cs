@@ -13,6 +13,9 @@ internal static class PagePieces
     public static readonly Color Pill = new(0.1f, 0.12f, 0.2f, 0.7f);
 
     private static readonly Sprite ButtonSprite = new("PageButton", SpriteShape.RoundedRectangle, 0.32f);
+
+    /// <summary>How far a button's face stands above its underside.</summary>
+    private const float Depth = 10f;
     private static readonly Sprite CoinIcon = Sprite.Icon("coin");
 
     /// <summary>A page root stretched over the page canvas, carrying its screen component.</summary>
@@ -65,25 +68,26 @@ internal static class PagePieces
     /// <summary>A big rounded button with an icon before its label, bound to a <see cref="UIButton"/> handler and named after it.</summary>
     public static Button HandlerButton(GameObject parent, Vector2 position, Vector2 size, Color color, string label, string icon, Func<UIButton, Action> handler)
     {
-        var background = UiParts.Centered("Button", parent, position, size).gameObject.AddComponent<Image>();
-        background.sprite = ButtonSprite;
-        background.color = color;
-        // A darker lip under the face gives the button its depth.
-        var lip = UiParts.Element("Lip", background.gameObject, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 1), new Vector2(0, 10), new Vector2(0, 20))
+        // The button's own image is its darker underside; the face stands on it, a little higher, and takes the pointer's tint.
+        var underside = UiParts.Centered("Button", parent, position, size).gameObject.AddComponent<Image>();
+        underside.sprite = ButtonSprite;
+        underside.color = Shade(color, 0.72f);
+        var face = UiParts.Element("Face", underside.gameObject, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, Depth * 0.5f), new Vector2(0, -Depth))
             .gameObject.AddComponent<Image>();
-        lip.sprite = Sprite.Rounded;
-        lip.color = Shade(color, 0.72f);
-        lip.raycastTarget = false;
-        var button = background.gameObject.AddComponent<Button>();
-        button.targetGraphic = background;
+        face.sprite = ButtonSprite;
+        face.color = color;
+        face.raycastTarget = false;
+        var button = underside.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
 
         // The icon sits at the left end; the label is centred in the rest of the face.
-        var iconSize = size.Y * 0.5f;
+        var height = size.Y - Depth;
+        var iconSize = height * 0.5f;
         var iconX = -size.X * 0.5f + 24 + iconSize * 0.5f;
-        UiParts.Picture("Icon", background.gameObject, new Vector2(iconX, 0), new Vector2(iconSize), Sprite.Icon(icon), Color.white);
+        UiParts.Picture("Icon", face.gameObject, new Vector2(iconX, 0), new Vector2(iconSize), Sprite.Icon(icon), Color.white);
         var textLeft = iconX + iconSize * 0.5f + 8;
         var textWidth = size.X * 0.5f - 16 - textLeft;
-        var text = UiParts.Label("Label", background.gameObject, new Vector2(textLeft + textWidth * 0.5f, 0), new Vector2(textWidth, size.Y), MathF.Min(44f, size.Y * 0.4f), Color.white, label);
+        var text = UiParts.Label("Label", face.gameObject, new Vector2(textLeft + textWidth * 0.5f, 0), new Vector2(textWidth, height), MathF.Min(42f, height * 0.4f), Color.white, label);
         text.wrap = false;
         ButtonBinding.Bind(button, handler);
         return button;
