@@ -91,7 +91,8 @@ internal static class MeleeLooks
         Shape(b.Head, "Beard", Mesh.Cone, b.M["cloth"], new Vector3(0f, -0.22f, 0.13f), new Vector3(0.26f, 0.34f, 0.16f), new Vector3(180f, 0f, 0f));
         var staff = b.Grip("Staff", tilt: 8f);
         var pole = Shape(staff, "Pole", Mesh.Cylinder, b.M["wood"], new Vector3(0f, 0.12f, 0f), new Vector3(0.06f, 1.1f, 0.06f));
-        Shape(staff, "Orb", Mesh.Sphere, b.M.Spark, new Vector3(0f, 0.72f, 0f), 0.2f);
+        b.Rig.glow = Pivot(staff, "Glow", new Vector3(0f, 0.72f, 0f));
+        Shape(b.Rig.glow, "Orb", Mesh.Sphere, b.M.Spark, Vector3.Zero, 0.2f);
         b.Weapon(staff, pole);
     }
 

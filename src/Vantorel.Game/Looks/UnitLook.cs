@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorel.Engine.Animation;
 using Vantorel.Engine.Core;
 using Vantorel.Game.Content;
+using Vantorel.Game.Looks.Poses;
 
 namespace Vantorel.Game.Looks;
 
@@ -24,6 +25,7 @@ public static class UnitLook
         SideAndTrimLooks.SideMark(b);
         SideAndTrimLooks.Trim(b, stats.Trim);
         b.Model.localScale = new Vector3(stats.Size * ModelScale);
+        b.Rig.motion = UnitMotion.For(stats);
         return b.Rig;
     }
 

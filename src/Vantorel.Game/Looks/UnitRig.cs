@@ -1,5 +1,6 @@
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Rendering;
+using Vantorel.Game.Looks.Poses;
 
 namespace Vantorel.Game.Looks;
 
@@ -40,4 +41,10 @@ public sealed class UnitRig : Component
 
     /// <summary>Balloons of the balloon archer.</summary>
     public Transform? balloons;
+
+    /// <summary>The wizard's glowing orb, which swells as a spell is cast.</summary>
+    public Transform? glow;
+
+    /// <summary>How the poses move this unit: its weapon kind and the moment its blow lands.</summary>
+    public UnitMotion motion;
 }
