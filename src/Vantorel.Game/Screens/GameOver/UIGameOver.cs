@@ -2,7 +2,6 @@ using System.Collections;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Coroutines;
 using Vantorel.Engine.Logging;
-using Vantorel.Engine.Particles;
 using Vantorel.Engine.UI;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens.Buttons;
@@ -26,8 +25,6 @@ public sealed class UIGameOver : PageScreen
     private static readonly WaitForSeconds ResultWait = new(ResultDelay);
     private static readonly WaitForSeconds NextButtonWait = new(NextButtonDelay);
 
-    public float WaitSeconds = 0.5f;
-
     /// <summary>The free-gift offer box; goes once the gift is taken.</summary>
     public GameObject? freeGift;
 
@@ -42,16 +39,11 @@ public sealed class UIGameOver : PageScreen
     /// <summary>The coins won, such as +40 or +2K.</summary>
     public Text? score;
 
-    public Text? level;
     public GameObject? levelComplete;
     public GameObject? levelFailed;
 
     /// <summary>Holds <see cref="score"/>.</summary>
     public GameObject? coinPanel;
-
-    public Text? levelCurrency;
-    public ParticleSystem? levelCompleteParticleSystem;
-    public ParticleSystem? scoreParticleSystem;
 
     /// <summary>Shown behind the banner on a win.</summary>
     public GameObject? glowImage;

@@ -208,6 +208,22 @@ public class UIButtonTests
     }
 
     [Fact]
+    public void Going_on_to_the_next_level_starts_the_reload_before_it_asks_for_an_advertisement()
+    {
+        var game = AtLevel(4);
+        game.EndLevel(true, 5);
+        game.Wait(2.1f);
+        var log = new ButtonLog(game.World);
+        var loadingWhenAsked = false;
+        ButtonSeams.InterstitialRequested += () => loadingWhenAsked = Navigation.Instance!.isLoading;
+
+        game.Click("NextLevel");
+
+        Assert.Equal(["interstitial"], log.Plain);
+        Assert.True(loadingWhenAsked);
+    }
+
+    [Fact]
     public void The_shop_button_swaps_to_the_purchase_page_behind_the_cover_and_the_coin_box_button_opens_the_coin_box()
     {
         var (game, buttons, _) = Menu();
