@@ -81,25 +81,7 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>The last frame drawn, opaque, rows from the top.</summary>
-    public unsafe EngineImage Capture()
-    {
-        var raw = Raylib.LoadImageFromTexture(Target.Texture);
-        try
-        {
-            // GPU pictures start at the bottom row.
-            Raylib.ImageFlipVertical(ref raw);
-            if (raw.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref raw, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new byte[raw.Width * raw.Height * 4];
-            new ReadOnlySpan<byte>(raw.Data, pixels.Length).CopyTo(pixels);
-            // Blending leaves the picture's alpha below 1 where translucent things were drawn; the screen is opaque.
-            for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
-            return new EngineImage(raw.Width, raw.Height, pixels);
-        }
-        finally
-        {
-            Raylib.UnloadImage(raw);
-        }
-    }
+    public EngineImage Capture() => TextureReadback.Read(Target.Texture);
 
     private static RenderTexture2D LoadTarget(int scale)
     {

@@ -52,23 +52,7 @@ internal sealed class SnapshotTextures : IDisposable
     }
 
     /// <summary>The drawn picture read back, rows from the top (for checks and saving).</summary>
-    public unsafe EngineImage Read(SceneSnapshot snapshot)
-    {
-        var raw = Raylib.LoadImageFromTexture(Get(snapshot));
-        try
-        {
-            Raylib.ImageFlipVertical(ref raw);
-            if (raw.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref raw, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new byte[raw.Width * raw.Height * 4];
-            new ReadOnlySpan<byte>(raw.Data, pixels.Length).CopyTo(pixels);
-            for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
-            return new EngineImage(raw.Width, raw.Height, pixels);
-        }
-        finally
-        {
-            Raylib.UnloadImage(raw);
-        }
-    }
+    public EngineImage Read(SceneSnapshot snapshot) => TextureReadback.Read(Get(snapshot));
 
     public void Dispose()
     {
