@@ -4,6 +4,7 @@ using Vantorel.Bench;
 // the remaining arguments.
 var benchmarks = new SortedDictionary<string, Action<string[]>>(StringComparer.Ordinal)
 {
+    ["campaign"] = CampaignBench.Run,
     ["fight"] = FightBench.Run,
     ["physics"] = PhysicsBench.Run,
     ["store"] = StoreBench.Run,
