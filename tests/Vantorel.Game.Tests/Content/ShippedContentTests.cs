@@ -51,6 +51,7 @@ public sealed class ShippedContentTests
     public void Opponent_armies_are_placed_on_the_far_half_and_grow_in_size_and_strength()
     {
         var strength = new List<float>();
+        var health = new List<float>();
         foreach (var level in Shipped.levels)
         {
             var army = level.level!.GetComponent<LevelView>()!.opponentList;
@@ -66,11 +67,15 @@ public sealed class ShippedContentTests
                 Vantorel.Game.Battle.ThrowerHandler t => t.damage,
                 _ => 0f,
             })));
+            health.Add(army.Sum(u => u.totalHealth));
         }
-        // Each block of five levels is stronger than the block before it, and the last level is the strongest.
+        // Each block of five levels is stronger than the block before it.
         for (var block = 5; block < strength.Count; block += 5)
             Assert.True(strength.Skip(block).Take(5).Average() > strength.Skip(block - 5).Take(5).Average(), $"levels {block + 1}-{block + 5}");
-        Assert.Equal(strength.Max(), strength[^1]);
+        // Every tenth level is a boss: no level of its ten brings more health to wear down (giants and wizards
+        // strike nobody, so damage alone would undervalue the bosses that field them).
+        for (var boss = 9; boss < health.Count; boss += 10)
+            Assert.Equal(health.Skip(boss - 9).Take(10).Max(), health[boss]);
         Assert.True(Shipped.levels[^1].level!.GetComponent<LevelView>()!.opponentList.Count > Shipped.levels[0].level!.GetComponent<LevelView>()!.opponentList.Count);
     }
 
