@@ -46,6 +46,7 @@ public static class GameStateReport
             }
             WritePrices(json, world);
             Screens.ScreensState.Write(json);
+            Screens.Offers.OffersState.Write(json);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

@@ -33,6 +33,7 @@ public static class ScreensBuilder
         yield return PopUpsBuilder.MessageBox();
         yield return Loader();
         yield return NavigationRoot();
+        foreach (var root in Offers.OffersBuilder.Build()) yield return root;
     }
 
     private static GameObject PageManager()
