@@ -4,10 +4,13 @@ using Vantorel.Bench;
 // the remaining arguments.
 var benchmarks = new SortedDictionary<string, Action<string[]>>(StringComparer.Ordinal)
 {
+    [BareRaylib.Name] = BareRaylib.Run,
     ["campaign"] = CampaignBench.Run,
     ["fight"] = FightBench.Run,
     ["physics"] = PhysicsBench.Run,
+    ["startup"] = WindowBench.Startup,
     ["store"] = StoreBench.Run,
+    ["window-fight"] = WindowBench.Fight,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out Action<string[]>? run))

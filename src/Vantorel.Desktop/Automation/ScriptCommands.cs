@@ -23,6 +23,7 @@ internal static class ScriptCommands
         new("screenshot", "screenshot FILE", a => Single(a), (c, a) => Screenshot(c.Host, a[0])),
         new("click", "click NAME", a => Single(a), (c, a) => PointerCommands.Click(c.Host, a[0])),
         new("drag", "drag FROM TO", a => Pair(a), (c, a) => PointerCommands.Drag(c.Host, a[0], a[1])),
+        new("frame-stats", FrameStatsCommand.Usage, FrameStatsCommand.Check, FrameStatsCommand.Run),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static IEnumerable<ScriptCommand> All => ByName.Values;

@@ -52,6 +52,7 @@ internal sealed class FrameRenderer : IDisposable
         foreach (var painter in _painters.World.Cast<object>().Concat(_painters.Overlay))
             (painter as IPreparingPainter)?.Prepare(world);
         var camera = EngineCamera.Main(world);
+        FrameStats.SceneScale = SceneScale;
         Raylib.BeginTextureMode(_scene);
         Raylib.ClearBackground(camera is null ? NoCamera : camera.backgroundColor.WithAlpha(1f).ToRaylib());
         if (camera is not null)

@@ -126,6 +126,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
         Raylib.ClearBackground(Color.Black);
         FrameRenderer.Copy(_frame.Target.Texture, new Rectangle(letterbox.Offset, letterbox.PictureSize));
         Raylib.EndDrawing();
+        FrameStats.Presented();
     }
 
     private sealed class WindowCapture(FrameRenderer frame) : Engine.Capture.IScreenCapture

@@ -78,6 +78,12 @@ internal sealed class ParticlePainter : IWorldPainter
             }
         }
         Rlgl.DrawRenderBatchActive();
+        FrameStats.CountDraw(items.Sum(item => item.mode switch
+        {
+            ParticleRenderMode.Billboard => 2,
+            ParticleRenderMode.Chunk => 8,
+            _ => SoftDotSegments,
+        }));
         Raylib.EndBlendMode();
     }
 

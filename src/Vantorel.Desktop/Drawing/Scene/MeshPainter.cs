@@ -77,7 +77,9 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
         {
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.color.ToRaylib();
         }
-        Raylib.DrawMesh(_meshes.Get(renderer.mesh), _material, Matrix4x4.Transpose(renderer.transform.localToWorldMatrix));
+        var mesh = _meshes.Get(renderer.mesh);
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(renderer.transform.localToWorldMatrix));
+        FrameStats.CountDraw(mesh.TriangleCount);
     }
 
     private static readonly EngineMaterial Fallback = new("Default", Vantorel.Engine.Math.Color.white);

@@ -61,6 +61,7 @@ internal sealed class SpritePainter(SpriteTextures textures) : IWorldPainter
         Corner(centre + right + up, 1, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        FrameStats.CountDraw(2);
     }
 
     private static void Corner(Vector3 p, float u, float v)

@@ -43,6 +43,7 @@ internal sealed class UiPainter(Fonts fonts, Snapshots.SnapshotTextures snapshot
         }
         if (clip is not null) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
+        FrameStats.CountDraw(0); // the UI's shapes and texts: one batch, its triangles not counted
         Rlgl.EnableBackfaceCulling();
     }
 
