@@ -24,6 +24,7 @@ internal static class ScriptCommands
         new("click", "click NAME", a => Single(a), (c, a) => PointerCommands.Click(c.Host, a[0])),
         new("drag", "drag FROM TO", a => Pair(a), (c, a) => PointerCommands.Drag(c.Host, a[0], a[1])),
         new("frame-stats", FrameStatsCommand.Usage, FrameStatsCommand.Check, FrameStatsCommand.Run),
+        new("analytics", "analytics", None, (c, _) => AnalyticsCommand.Print(c.Output)),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static IEnumerable<ScriptCommand> All => ByName.Values;

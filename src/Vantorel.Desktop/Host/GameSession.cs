@@ -74,7 +74,8 @@ internal sealed class GameSession : IDisposable
 
     private World Boot()
     {
-        var world = GameBoot.CreateWorld(new GameOptions(_store, _contentFolder, _seed, new DesktopPurchasing()));
+        var services = new PlatformServices(Analytics: new AnalyticsFile(_dataFolder));
+        var world = GameBoot.CreateWorld(new GameOptions(_store, _contentFolder, _seed, new DesktopPurchasing(), services));
         _application.Attach(world);
         return world;
     }

@@ -6,8 +6,16 @@ using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Boot;
 
-/// <summary>What a host decides before the game starts: the saved state, the content, the seed and the platform's purchasing layer.</summary>
-public sealed record GameOptions(IKeyValueStore Store, string ContentFolder, int? Seed = null, IPurchasingLayer? Purchasing = null);
+/// <summary>
+/// What a host decides before the game starts: the saved state, the content, the seed, the platform's purchasing
+/// layer and its other outside services.
+/// </summary>
+public sealed record GameOptions(
+    IKeyValueStore Store,
+    string ContentFolder,
+    int? Seed = null,
+    IPurchasingLayer? Purchasing = null,
+    PlatformServices? Services = null);
 
 /// <summary>Starts the game in a new world: content checked, saved state attached, scene 0 loaded.</summary>
 public static class GameBoot
@@ -21,6 +29,7 @@ public static class GameBoot
         PlayerPrefs.Use(options.Store);
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         if (options.Purchasing is { } layer) Purchasing.Install(layer);
+        (options.Services ?? new PlatformServices()).Install();
 
         var world = new World();
         world.Time.targetFrameRate = 60;

@@ -87,6 +87,7 @@ public static class GameScene
 
         var services = new GameObject("Services");
         services.AddComponent<StoreManager>().consumableProducts = CoinPacks.Products();
+        services.AddComponent<Services.Analytics.AnalyticsService>();
         services.AddComponent<ScoreManager>().rubyParent = Screens.Menu.MenuPageTemplate.CoinCounterOf(screens);
         yield return services;
 

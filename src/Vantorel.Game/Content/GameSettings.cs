@@ -14,6 +14,21 @@ public sealed class GameSettings
     public string moreGamesUrl = "";
     public string leaderboardId = "";
 
+    /// <summary>The achievement of each score threshold (5, 50, 75, 100, 200, 500 and 1000), by threshold.</summary>
+    public Dictionary<string, string> achievementIds = new();
+
+    /// <summary>Off: signing in to the game services always fails, as it would without a network.</summary>
+    public bool gameServicesSignIn = true;
+
+    /// <summary>Off: analytics events are kept in memory only and no analytics file is written.</summary>
+    public bool analyticsToFile = true;
+
+    /// <summary>The address the internet test reads from.</summary>
+    public string networkProbeUrl = "";
+
+    /// <summary>The score thresholds that each unlock an achievement.</summary>
+    public static IReadOnlyList<int> AchievementThresholds { get; } = [5, 50, 75, 100, 200, 500, 1000];
+
     /// <summary>The settings in force; placeholders until <see cref="Load"/> runs.</summary>
     public static GameSettings Current { get; private set; } = new();
 
@@ -34,6 +49,16 @@ public sealed class GameSettings
         Require(nameof(leaderboardId), leaderboardId);
         if (leaderboardId.Length != 18)
             throw new ContentException(FileName, nameof(leaderboardId), $"must be 18 characters, not {leaderboardId.Length}");
+        ValidateAchievements();
+        RequireUrl(nameof(networkProbeUrl), networkProbeUrl);
+    }
+
+    private void ValidateAchievements()
+    {
+        var expected = AchievementThresholds.Select(t => t.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToHashSet();
+        if (!achievementIds.Keys.ToHashSet().SetEquals(expected))
+            throw new ContentException(FileName, nameof(achievementIds), $"must name one achievement for each score threshold {string.Join(", ", AchievementThresholds)}");
+        foreach (var (threshold, id) in achievementIds) Require($"{nameof(achievementIds)}.{threshold}", id);
     }
 
     private static void Require(string entry, string value)

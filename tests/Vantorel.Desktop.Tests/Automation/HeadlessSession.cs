@@ -9,13 +9,17 @@ internal sealed class HeadlessSession : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public HeadlessSession()
+    /// <param name="contentFolder">The game's content; the shipped content when not given.</param>
+    public HeadlessSession(string? contentFolder = null)
     {
-        Session = GameSession.Start(_folder.Path, ContentFolder.Locate(), seed: 1);
+        Session = GameSession.Start(_folder.Path, contentFolder ?? ContentFolder.Locate(), seed: 1);
         Host = new HeadlessHost(Session);
     }
 
     public GameSession Session { get; }
+
+    /// <summary>The data folder: saved state, log and the files the game writes.</summary>
+    public string DataFolder => _folder.Path;
 
     public HeadlessHost Host { get; }
 

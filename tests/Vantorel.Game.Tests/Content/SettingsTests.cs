@@ -31,5 +31,5 @@ public sealed class SettingsTests : IDisposable
         Assert.DoesNotContain('\n', e.Message);
     }
 
-    private const string Valid = "{ \"applicationId\": \"a\", \"rateUrl\": \"https://x.y\", \"fbPage\": \"https://x.y\", \"moreGamesUrl\": \"https://x.y\", \"leaderboardId\": \"123456789012345678\"";
+    private const string Valid = "{ \"applicationId\": \"a\", \"rateUrl\": \"https://x.y\", \"fbPage\": \"https://x.y\", \"moreGamesUrl\": \"https://x.y\", \"leaderboardId\": \"123456789012345678\", \"achievementIds\": { \"5\": \"a\", \"50\": \"b\", \"75\": \"c\", \"100\": \"d\", \"200\": \"e\", \"500\": \"f\", \"1000\": \"g\" }, \"networkProbeUrl\": \"https://x.y\"";
 }

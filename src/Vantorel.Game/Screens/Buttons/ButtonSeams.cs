@@ -1,7 +1,7 @@
 namespace Vantorel.Game.Screens.Buttons;
 
 /// <summary>
-/// Where the buttons reach the services and screens that join the game later: analytics, advertising, the timed
+/// Where the buttons reach the services and screens that join the game later: advertising, the timed
 /// offers, the social services, the sound switch, the menu's settings and home section, and the card collection
 /// with the new-unit reveal. Each arrives by subscribing here (or by being called directly, when its line here
 /// goes). An unheard request does nothing, as a missing service would.
@@ -10,9 +10,6 @@ public static class ButtonSeams
 {
     /// <summary>The clip played when the free gift is taken.</summary>
     public const string unlock = "unlock";
-
-    /// <summary>A simple named analytics event ("rate_clicked", ...).</summary>
-    public static event Action<string>? Reported;
 
     /// <summary>An interstitial advertisement is asked for (shown if one has loaded).</summary>
     public static event Action? InterstitialRequested;
@@ -49,8 +46,6 @@ public static class ButtonSeams
 
     /// <summary>The new-unit reveal is closed.</summary>
     public static event Action? MergePanelClosed;
-
-    public static void Report(string eventName) => Reported?.Invoke(eventName);
 
     public static void InterstitialAdPlz() => InterstitialRequested?.Invoke();
 

@@ -2,6 +2,7 @@ using Vantorel.Engine.Core;
 using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens.GameOver;
+using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Screens.Buttons;
@@ -14,13 +15,6 @@ namespace Vantorel.Game.Screens.Buttons;
 /// </summary>
 public sealed class UIButton : Component
 {
-    public const string CHARACTER_UNLOCKED = "character_unlocked";
-    public const string FREE_GIFT_TAKEN = "free_gift_taken";
-    public const string COIN_VIDEO_TAKEN_FROM_GAMEOVER = "coin_video_taken_from_gameover";
-    public const string SHARE_BUTTON_CLICKED = "share_button_clicked";
-    public const string FB_LIKE_CLICKED = "fb_like_clicked";
-    public const string RATE_CLICKED = "rate_clicked";
-
     public const string DAILY_OFFER_TIME = "DAILY_OFFER_TIME";
 
     public const int GiveCoinAmount = 50;
@@ -98,7 +92,7 @@ public sealed class UIButton : Component
         StoreManager.Restore();
     }
 
-    public void UnlockItem(bool isBall) => ButtonSeams.Report(CHARACTER_UNLOCKED);
+    public void UnlockItem(bool isBall) => AnalyticsService.Report(AnalyticsService.CHARACTER_UNLOCK_OFFER_TAKEN);
 
     /// <summary>50 coins, told in the reward pop-up. Nothing limits how often.</summary>
     public void GiveCoin()
@@ -113,7 +107,7 @@ public sealed class UIButton : Component
     /// </summary>
     public void FreeGift()
     {
-        ButtonSeams.Report(FREE_GIFT_TAKEN);
+        AnalyticsService.Report(AnalyticsService.FREE_GIFT_TAKEN);
         StoreManager.GiveProduct(StoreManager.DEFAULT_VIRTUAL_CURENCY, FreeGiftAmount);
         OpenRewardPopUp(FreeGiftText);
         ButtonSeams.SaveCurrentTime(DAILY_OFFER_TIME);
@@ -126,12 +120,12 @@ public sealed class UIButton : Component
     public void WatchAd()
     {
         PlayButtonClick();
-        if (UIGameOver.Instance.IsAlive()) ButtonSeams.Report(COIN_VIDEO_TAKEN_FROM_GAMEOVER);
+        if (UIGameOver.Instance.IsAlive()) AnalyticsService.Report(AnalyticsService.COIN_VIDEO_TAKEN_FROM_GAMEOVER);
     }
 
     public void Share()
     {
-        ButtonSeams.Report(SHARE_BUTTON_CLICKED);
+        AnalyticsService.Report(AnalyticsService.SHARE_BUTTON_CLICKED);
         PlayButtonClick();
         ButtonSeams.Share(true);
     }
@@ -151,7 +145,7 @@ public sealed class UIButton : Component
     /// <summary>Opens the makers' social-network page in the browser.</summary>
     public void Like()
     {
-        ButtonSeams.Report(FB_LIKE_CLICKED);
+        AnalyticsService.Report(AnalyticsService.FB_LIKE_CLICKED);
         PlayButtonClick();
         Application.Of(World).OpenURL(CONSTANT.FB_PAGE);
     }
@@ -159,7 +153,7 @@ public sealed class UIButton : Component
     /// <summary>Opens the game's page in the app store, where it can be rated.</summary>
     public void Rate()
     {
-        ButtonSeams.Report(RATE_CLICKED);
+        AnalyticsService.Report(AnalyticsService.RATE_CLICKED);
         PlayButtonClick();
         Application.Of(World).OpenURL(CONSTANT.RATE_URL);
     }

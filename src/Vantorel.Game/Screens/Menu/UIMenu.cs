@@ -10,6 +10,7 @@ using Vantorel.Engine.UI;
 using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens.Buttons;
+using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Screens.Menu;
@@ -250,6 +251,9 @@ public sealed class UIMenu : PageScreen
         if (currentLevel is not null) currentLevel.text = "LEVEL " + levelNo;
         if (levels is not null) ShowArenas(levels.levels, levels.GetCurrentLevelIndex());
         ColorLevelIndicators(levelNo);
+        AnalyticsService.currentLevelUnlockedCardName = "";
+        // A level number that has run ahead of its index means the level list has wrapped round: a repeat.
+        AnalyticsService.LevelStart(levelNo, "level" + levelNo, levels is not null && levels.GetCurrentLevelIndex() + 1 != levelNo);
         Show(tutorialAnim?.gameObject, false);
         StartCoroutine(WaitAndCheckForTutorial());
     }

@@ -1,8 +1,10 @@
 using Vantorel.Engine.Core;
+using Vantorel.Engine.Services;
 using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.Buttons;
+using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Tests.Screens.Buttons;
@@ -11,7 +13,7 @@ namespace Vantorel.Game.Tests.Screens.Buttons;
 /// Everything the buttons ask of the game's sounds, services and browser, in the order asked, as short lines
 /// ("sound:button", "report:rate_clicked", "browser:rate"). Listens from a started game on.
 /// </summary>
-internal sealed class ButtonLog : IBrowser
+internal sealed class ButtonLog : IBrowser, IAnalyticsSink
 {
     public readonly List<string> lines = new();
 
@@ -19,7 +21,7 @@ internal sealed class ButtonLog : IBrowser
     {
         Application.Of(world).browser = this;
         ScreenSounds.PlayRequested += clip => lines.Add($"sound:{clip}@{Balance}");
-        ButtonSeams.Reported += name => lines.Add("report:" + name);
+        AnalyticsDelivery.Install(this);
         ButtonSeams.InterstitialRequested += () => lines.Add("interstitial");
         ButtonSeams.OfferTimeSaved += key => lines.Add("offer time:" + key);
         ButtonSeams.FirstTimeOfferUsed += () => lines.Add("first-time offer used");
@@ -41,6 +43,8 @@ internal sealed class ButtonLog : IBrowser
     public IEnumerable<string> Plain => lines.Select(line => line.Split('@')[0]);
 
     public static int Balance => StoreManager.GetBalance(StoreManager.DEFAULT_VIRTUAL_CURENCY);
+
+    public void Deliver(AnalyticsEvent analyticsEvent) => lines.Add("report:" + analyticsEvent.name);
 
     public void Open(string url) =>
         lines.Add("browser:" + (url == CONSTANT.RATE_URL ? "rate" : url == CONSTANT.FB_PAGE ? "like" : url == CONSTANT.MORE ? "more" : url));

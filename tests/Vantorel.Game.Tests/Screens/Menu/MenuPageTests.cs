@@ -147,7 +147,7 @@ public sealed class MenuPageTests
         ButtonSeams.LeaderboardRequested += () => calls.Add("leaderboard");
         ButtonSeams.AchievementsRequested += () => calls.Add("achievements");
         ButtonSeams.ShareRequested += ask => calls.Add(ask ? "share with permission" : "share");
-        ButtonSeams.Reported += name => calls.Add("report " + name);
+        AnalyticsRecorder.Listen(e => calls.Add("report " + e.name));
         ButtonSeams.CardBoxRequested += ranged => calls.Add(ranged ? "cards on the ranged tab" : "cards on the melee tab");
 
         if (button != "CardCollectionButton") game.Click("Settings");
