@@ -196,16 +196,16 @@ internal static class CampaignBench
                     _tutorialStep = 2; // the first fight is played with the default army alone
                     return;
                 case 2:
-                    BuyInto(UnitsFile.RangedFamily, UnitInfo.TUTORIAL_PRICE, ArmyFile.TutorialCells[0]);
+                    BuyInto(UnitsFile.RangedFamily, Tutorial.PRICE, Tutorial.Cells[0]);
                     // The default army's unit (the army's first) goes onto the tutorial's move cell.
-                    var first = Enumerable.Range(0, GridCells).First(i => _cells[i] is not null && i != ArmyFile.TutorialCells[0]);
-                    _cells[ArmyFile.TutorialCells[1]] = _cells[first];
+                    var first = Enumerable.Range(0, GridCells).First(i => _cells[i] is not null && i != Tutorial.Cells[0]);
+                    _cells[Tutorial.Cells[1]] = _cells[first];
                     _cells[first] = null;
                     _tutorialStep = 4;
                     return;
                 case 4:
-                    BuyInto(UnitsFile.MeleeFamily, UnitInfo.TUTORIAL_PRICE, ArmyFile.TutorialCells[2]);
-                    MergeInto(ArmyFile.TutorialCells[1], ArmyFile.TutorialCells[2]);
+                    BuyInto(UnitsFile.MeleeFamily, Tutorial.PRICE, Tutorial.Cells[2]);
+                    MergeInto(Tutorial.Cells[1], Tutorial.Cells[2]);
                     _purchaseCounts[UnitsFile.RangedFamily] = 1;
                     _purchaseCounts[UnitsFile.MeleeFamily] = 1;
                     _tutorialStep = 6;

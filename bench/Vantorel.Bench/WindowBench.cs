@@ -79,7 +79,7 @@ internal static class WindowBench
     private static IEnumerable<string> FightScript(bool uncapped)
     {
         var level = LastLevel();
-        yield return $"set-int {LevelController.LEVEL_TUTORIAL_KEY} {LevelController.TUTORIAL_FINISHED}";
+        yield return $"set-int {LevelController.LEVEL_TUTORIAL_KEY} {Tutorial.FINISHED}";
         yield return $"set-int {LevelController.LEVEL_KEY} {FightSimulator.IndexOfLevel(level, level)}";
         yield return $"set-int {LevelController.LEVEL_NO_KEY} {level}";
         yield return $"set-int {PlayerController.ABS_START} 1";

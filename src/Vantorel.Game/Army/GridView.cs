@@ -16,9 +16,6 @@ public sealed class GridView : Component
     public const string ID_KEY_PREFIX = "id_";
     public const string GEN_KEY_PREFIX = "gen_";
 
-    /// <summary>The cell the tutorial's move step asks the player to drop a unit on.</summary>
-    public const string TUTORIAL_MOVE_CELL = "Quad (12)";
-
     public Material? nonSelectedMat;
 
     /// <summary>An empty cell (or the dragged unit's own cell) under a dragged unit.</summary>
@@ -132,7 +129,7 @@ public sealed class GridView : Component
         merged.transform.TweenScale(1f, 0.6f).SetEase(Ease.OutBack, 10f);
         if (merged.GetComponent<CommonView>() is { } hub) army?.mainPlayerCommonView.Add(hub);
 
-        if (PlayerPrefs.GetInt(LevelController.LEVEL_TUTORIAL_KEY) == 5) ScreenHooks.DoNextStep(null);
+        Tutorial.UnitsMerged();
         return this;
     }
 
@@ -143,7 +140,7 @@ public sealed class GridView : Component
         ShowGlow(false);
         currentStandingPlayer = cView;
         UpdateGridData(true, cView);
-        if (PlayerPrefs.GetInt(LevelController.LEVEL_TUTORIAL_KEY) == 3 && name == TUTORIAL_MOVE_CELL) ScreenHooks.DoNextStep(null);
+        Tutorial.UnitSettled(this);
     }
 
     /// <summary>Saves <paramref name="cView"/> as this cell's occupant, or (<paramref name="isSave"/> false) deletes the saved occupant.</summary>

@@ -61,17 +61,11 @@ public sealed class PlayerController : Component
 
     public void RemoveThisFromOpponentList(CommonView cView) => opponentPlayerCommonView.Remove(cView);
 
-    /// <summary>The cell the tutorial wants a bought unit on: position 1 at step 2, position 13 at step 4; none otherwise.</summary>
+    /// <summary>The cell the tutorial wants a bought unit on at its purchase steps; none otherwise.</summary>
     public GridView? CheckForTutorial(UnitInfo? info)
     {
-        var position = PlayerPrefs.GetInt(LevelController.LEVEL_TUTORIAL_KEY) switch
-        {
-            2 => 1,
-            4 => 13,
-            _ => -1,
-        };
         var cells = Controller.self?.levelController?.currentLevelView?.gridList;
-        return cells is not null && position >= 0 && position < cells.Count ? cells[position] : null;
+        return cells is not null && Tutorial.PurchaseCell is { } position && position < cells.Count ? cells[position] : null;
     }
 
     /// <summary>
@@ -94,7 +88,7 @@ public sealed class PlayerController : Component
         if (CheckForTutorial(info) is { } tutorialCell)
         {
             SpawnUnitInPlayerGrid(tutorialCell, info.unitID, 0, true);
-            ScreenHooks.DoNextStep(info);
+            Tutorial.UnitBought(info);
         }
         else SpawnUnitInPlayerGrid(cell, info.unitID, 0, true);
     }

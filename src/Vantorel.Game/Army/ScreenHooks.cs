@@ -16,9 +16,6 @@ public static class ScreenHooks
     /// <summary>The menu's prices are out of date (a purchase was made): every purchase button recomputes its price.</summary>
     public static event Action? UnitPricesChanged;
 
-    /// <summary>A tutorial task was done (with the purchase button when a purchase did it): the menu advances the tutorial.</summary>
-    public static event Action<UnitInfo?>? TutorialStepDone;
-
     /// <summary>A merge made a unit of this family and generation: the reveal decides whether a new card is shown.</summary>
     public static event Action<string, int>? MergeRevealRequested;
 
@@ -43,8 +40,6 @@ public static class ScreenHooks
     public static void ShowGamePlayCoins(int balance) => GamePlayCoinsChanged?.Invoke(balance);
 
     public static void UpdateAllUnityPrice() => UnitPricesChanged?.Invoke();
-
-    public static void DoNextStep(UnitInfo? info) => TutorialStepDone?.Invoke(info);
 
     public static void ShowMergeUI(string unitId, int generation) => MergeRevealRequested?.Invoke(unitId, generation);
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Logging;
 using Vantorel.Engine.Rendering;
-using Vantorel.Engine.Storage;
 using Vantorel.Engine.UI;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Services.Store;
@@ -17,9 +16,6 @@ public sealed class UnitInfo : Component
 {
     /// <summary>From this level number on, an unaffordable button shows the advert look and stays pressable.</summary>
     public const int ADVERT_LOOK_FROM_LEVEL = 3;
-
-    /// <summary>What the tutorial charges for its first archer and first sword.</summary>
-    public const int TUTORIAL_PRICE = 2;
 
     /// <summary>"archar" or "sword".</summary>
     public string unitID = "";
@@ -89,8 +85,8 @@ public sealed class UnitInfo : Component
 
     public void CheckForTutorial()
     {
-        if (PlayerPrefs.GetInt(LevelController.LEVEL_TUTORIAL_KEY) != 2 || unitID != "archar") return;
-        price = TUTORIAL_PRICE;
+        if (Tutorial.SavedStep != Tutorial.BUY_ARCHER || unitID != "archar") return;
+        price = Tutorial.PRICE;
         ShowPrice();
     }
 

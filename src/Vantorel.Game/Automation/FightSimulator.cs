@@ -47,7 +47,7 @@ public static class FightSimulator
         ProcessStatics.Reset(typeof(GameBoot).Assembly);
         var levelCount = Math.Max(GameContentLevelCount(contentFolder), LevelController.REPEAT_FROM_LEVEL_INDEX + 1);
         PlaceArmy(store, army);
-        store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, LevelController.TUTORIAL_FINISHED);
+        store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, Tutorial.FINISHED);
         store.SetInt(LevelController.LEVEL_KEY, IndexOfLevel(level, levelCount));
         store.SetInt(LevelController.LEVEL_NO_KEY, level);
         store.SetInt(PlayerController.ABS_START, 1);

@@ -1,3 +1,5 @@
+using Vantorel.Game.Army;
+
 namespace Vantorel.Game.Content;
 
 public sealed class ArmyUnitSpec
@@ -19,9 +21,6 @@ public sealed record ArmyUnit(string UnitId, int Generation, GridCell Cell);
 public sealed class ArmyFile
 {
     public const string FileName = "army.json";
-
-    /// <summary>Positions in the grid that the tutorial fills or asks the player to fill.</summary>
-    public static readonly IReadOnlyList<int> TutorialCells = [1, 12, 13];
 
     public List<ArmyUnitSpec>? defaultArmy;
 
@@ -45,8 +44,8 @@ public sealed class ArmyFile
             var name = check.Text($"{at}.cell", raw.cell);
             var position = grid.ToList().FindIndex(c => c.Name == name);
             if (position < 0) throw check.Fault($"{at}.cell", $"no cell '{name}' in the grid");
-            if (TutorialCells.Contains(position))
-                throw check.Fault($"{at}.cell", $"'{name}' must stay empty for the tutorial (cells {string.Join(", ", TutorialCells)})");
+            if (Tutorial.Cells.Contains(position))
+                throw check.Fault($"{at}.cell", $"'{name}' must stay empty for the tutorial (cells {string.Join(", ", Tutorial.Cells)})");
             if (army.Any(u => u.Cell.Name == name)) throw check.Fault($"{at}.cell", $"'{name}' already holds a unit");
             army.Add(new ArmyUnit(id, generation, grid[position]));
         }

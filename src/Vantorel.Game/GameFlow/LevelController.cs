@@ -17,9 +17,6 @@ public sealed partial class LevelController : Component
     public const string LEVEL_NO_KEY = "LEVEL_NO_KEY";
     public const string LEVEL_TUTORIAL_KEY = "LEVEL_TUTORIAL_KEY";
 
-    /// <summary>The tutorial step that means the tutorial is finished.</summary>
-    public const int TUTORIAL_FINISHED = 6;
-
     /// <summary>Play continues from this position of the level list after its last level.</summary>
     public const int REPEAT_FROM_LEVEL_INDEX = 5;
 
@@ -116,22 +113,20 @@ public sealed partial class LevelController : Component
     // once the tutorial has taken a step, keep the saved state.
     private static void ResetUnfinishedTutorialOnNewStart()
     {
-        if (!IsTutorialFinished() && tutorialCounter == 0) PlayerPrefs.DeleteAll();
+        if (!Tutorial.IsFinished && tutorialCounter == 0) PlayerPrefs.DeleteAll();
         if (!PlayerPrefs.HasKey(LEVEL_KEY)) SetUpFirstLevel();
-        if (!IsTutorialFinished() && tutorialCounter == 0)
+        if (!Tutorial.IsFinished && tutorialCounter == 0)
         {
             SetUpFirstLevel();
             PlayerPrefs.DeleteKey(PlayerController.ABS_START);
         }
     }
 
-    private static bool IsTutorialFinished() => PlayerPrefs.GetInt(LEVEL_TUTORIAL_KEY) == TUTORIAL_FINISHED;
-
     private static void SetUpFirstLevel()
     {
         PlayerPrefs.SetInt(LEVEL_KEY, 0);
         PlayerPrefs.SetInt(LEVEL_NO_KEY, 1);
-        PlayerPrefs.SetInt(LEVEL_TUTORIAL_KEY, 1);
+        Tutorial.SaveStep(Tutorial.FIRST_MENU);
     }
 
     private static void GrantStartingUnit(string unitId)

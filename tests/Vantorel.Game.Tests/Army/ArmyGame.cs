@@ -47,7 +47,7 @@ internal sealed class ArmyGame
     public static MemoryStore FinishedTutorialStore(int levelNo = 1, int levelIndex = 0, int coins = 0)
     {
         var store = new MemoryStore();
-        store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, LevelController.TUTORIAL_FINISHED);
+        store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, Tutorial.FINISHED);
         store.SetInt(LevelController.LEVEL_KEY, levelIndex);
         store.SetInt(LevelController.LEVEL_NO_KEY, levelNo);
         store.SetInt("VIRTUAL_CURRENCY", coins);

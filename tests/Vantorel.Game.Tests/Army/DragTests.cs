@@ -175,7 +175,7 @@ public class DragTests
         var game = ArmyGame.Start(ArmyGame.FinishedTutorialStore());
         game.Store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, step);
         var taken = 0;
-        ScreenHooks.TutorialStepDone += _ => taken++;
+        Tutorial.TaskDone += _ => taken++;
 
         game.Drag(0, cell);
 

@@ -81,7 +81,7 @@ public class MergeTests
         game.Frames(1);
         game.Store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, 5);
         var steps = 0;
-        ScreenHooks.TutorialStepDone += _ => steps++;
+        Tutorial.TaskDone += _ => steps++;
 
         game.Cell(6).DoMarge(game.UnitOn(2)!);
 

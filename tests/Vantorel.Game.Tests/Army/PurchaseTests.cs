@@ -80,9 +80,9 @@ public class PurchaseTests
         var game = ArmyGame.Start(ArmyGame.FinishedTutorialStore(coins: 2));
         game.Store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, step);
         var button = PriceTests.Button(game, "sword");
-        button.price = UnitInfo.TUTORIAL_PRICE;
+        button.price = Tutorial.PRICE;
         var advancedBy = new List<UnitInfo?>();
-        ScreenHooks.TutorialStepDone += advancedBy.Add;
+        Tutorial.TaskDone += advancedBy.Add;
 
         game.Army.PurchaseThisUnit(button);
         game.Frames(1);

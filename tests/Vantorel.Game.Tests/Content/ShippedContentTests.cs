@@ -145,7 +145,7 @@ public sealed class ShippedContentTests
         Assert.Equal(("sword", 0), (hub.thisUnitData.unitID, hub.thisUnitData.unitCurrentGeneration));
         var cells = Shipped.Plan.Grid;
         var standsOn = cells.Single(c => c.Position.X == unit.transform.position.X && c.Position.Z == unit.transform.position.Z);
-        Assert.DoesNotContain(cells.ToList().IndexOf(standsOn), ArmyFile.TutorialCells);
+        Assert.DoesNotContain(cells.ToList().IndexOf(standsOn), Tutorial.Cells);
         Assert.NotSame(unit, Shipped.MakeDefaultArmy().Single());
     }
 }

@@ -25,7 +25,7 @@ public sealed class TutorialLayoutTests : IDisposable
         var army = Army;
         var sword = Assert.Single(army.mainPlayerCommonView);
         Assert.Equal("Quad (7)", CellOf(sword));
-        Assert.All(ArmyFile.TutorialCells, p => Assert.Null(Cells[p].currentStandingPlayer));
+        Assert.All(Tutorial.Cells, p => Assert.Null(Cells[p].currentStandingPlayer));
 
         // Level 2, tutorial step 2: the archer bought lands on cell 1 and becomes the army's second unit.
         LevelController.tutorialCounter = 1;

@@ -156,7 +156,7 @@ public static class MenuPageTemplate
         box.color = Color.white;
         box.raycastTarget = false;
         UiParts.Picture("Hint", box.gameObject, new Vector2(-168, 0), new Vector2(54), Sprite.Icon("hand"), UiParts.Brand);
-        menu.guideText = UiParts.Label("Text", box.gameObject, new Vector2(30, 0), new Vector2(330, 72), 32, UiParts.Ink, UIMenu.BuyArcherGuide);
+        menu.guideText = UiParts.Label("Text", box.gameObject, new Vector2(30, 0), new Vector2(330, 72), 32, UiParts.Ink, MenuTutorial.BuyArcherGuide);
         box.gameObject.SetActive(false);
         return box.gameObject;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Input;
 using Vantorel.Engine.UI;
+using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 
 namespace Vantorel.Game.Screens.Menu;
@@ -37,8 +38,8 @@ public sealed class TutorialHand : Component
     {
         var army = Controller.self?.playerController?.mainPlayerCommonView;
         var cells = Controller.self?.levelController?.currentLevelView?.gridList;
-        var unitAt = merge ? 1 : 0;
-        var cellAt = merge ? UIMenu.BOUGHT_SWORD_CELL : UIMenu.MOVE_TARGET_CELL;
+        var unitAt = merge ? Tutorial.MERGING_UNIT : Tutorial.MOVED_UNIT;
+        var cellAt = merge ? Tutorial.BOUGHT_SWORD_CELL : Tutorial.MOVE_TARGET_CELL;
         if (army is null || cells is null || unitAt >= army.Count || cellAt >= cells.Count) return null;
         var unit = army[unitAt];
         var cell = cells[cellAt];

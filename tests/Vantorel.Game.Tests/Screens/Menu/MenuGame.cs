@@ -15,7 +15,7 @@ namespace Vantorel.Game.Tests.Screens.Menu;
 internal static class MenuGame
 {
     /// <summary>A start of the process on a saved state of a player past the tutorial, at a level, past its first frame.</summary>
-    public static GameHarness AtLevel(int levelNo, int levelIndex, int coins = 0, int tutorialStep = LevelController.TUTORIAL_FINISHED)
+    public static GameHarness AtLevel(int levelNo, int levelIndex, int coins = 0, int tutorialStep = Tutorial.FINISHED)
     {
         var store = new MemoryStore();
         store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, tutorialStep);

@@ -1,6 +1,7 @@
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
 using Vantorel.Engine.UI;
+using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.Buttons;
@@ -78,7 +79,7 @@ public sealed class MenuPageTests
         Assert.Equal(10000, Button("archar").price);
         Assert.Equal("10000", Button("sword").priceText!.text);
         Assert.Equal("900", game.World.Find(MenuPageTemplate.CoinCounterName)!.GetComponentInChildren<Text>()!.text);
-        Assert.Equal(LevelController.TUTORIAL_FINISHED, game.Store.GetInt(LevelController.LEVEL_TUTORIAL_KEY));
+        Assert.Equal(Tutorial.FINISHED, game.Store.GetInt(LevelController.LEVEL_TUTORIAL_KEY));
     }
 
     [Theory]

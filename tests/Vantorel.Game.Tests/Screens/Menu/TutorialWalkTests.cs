@@ -1,4 +1,5 @@
 using Vantorel.Engine.Core;
+using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens.Menu;
 using Vantorel.Game.Services.Store;
@@ -40,7 +41,7 @@ public sealed class TutorialWalkTests
         var coins = StoreManager.GetBalance("VIRTUAL_CURRENCY");
         Assert.Equal(40, coins);
         Assert.True(game.IsShown(MenuPageTemplate.GuidePanelName));
-        Assert.Equal(UIMenu.BuyArcherGuide, Page.guideText!.text);
+        Assert.Equal(MenuTutorial.BuyArcherGuide, Page.guideText!.text);
         Assert.Equal(TutorialHandGestures.TapArcher, HandGesture);
         Assert.Equal((2, "2", true), PriceLook(Archer));
         Assert.False(Button(Sword).itemButton!.interactable);
@@ -54,13 +55,13 @@ public sealed class TutorialWalkTests
         Assert.Equal(coins - 2, StoreManager.GetBalance("VIRTUAL_CURRENCY"));
         Assert.Equal((2, 1, 0), Counts(game));
         Assert.Equal((Archer, 0), Saved(game, "Quad (1)"));
-        Assert.Same(Units[1], Cells[UIMenu.BOUGHT_ARCHER_CELL].currentStandingPlayer);
+        Assert.Same(Units[1], Cells[Tutorial.BOUGHT_ARCHER_CELL].currentStandingPlayer);
         Assert.True(IsLocked(Units[1]));
         Assert.Equal(TutorialHandGestures.DragMove, HandGesture);
-        Assert.Equal([UIMenu.MOVE_TARGET_CELL], Enumerable.Range(0, Cells.Count).Where(i => TakesDrops(Cells[i])));
+        Assert.Equal([Tutorial.MOVE_TARGET_CELL], Enumerable.Range(0, Cells.Count).Where(i => TakesDrops(Cells[i])));
         Assert.False(game.IsShown("Play") || game.IsShown(MenuPageTemplate.GuidePanelName) || game.IsShown("UnitCardHolder"));
 
-        Drag(game, Units[0], Cells[UIMenu.MOVE_TARGET_CELL]);
+        Drag(game, Units[0], Cells[Tutorial.MOVE_TARGET_CELL]);
 
         // Step 4: the sword moved onto "Quad (12)"; Play is back, every cell takes drops, every unit is locked.
         Assert.Equal(4, Step(game));
@@ -77,7 +78,7 @@ public sealed class TutorialWalkTests
         // Step 4 at the next menu: the hand on the sword sold for 2; the archer button is shut.
         Assert.Equal(levelNo, game.Store.GetInt(LevelController.LEVEL_NO_KEY));
         Assert.Equal(4, Step(game));
-        Assert.Equal(UIMenu.BuySwordGuide, Page.guideText!.text);
+        Assert.Equal(MenuTutorial.BuySwordGuide, Page.guideText!.text);
         Assert.Equal(TutorialHandGestures.TapSword, HandGesture);
         Assert.Equal((2, "2", true), PriceLook(Sword));
         Assert.False(Button(Archer).itemButton!.interactable);
@@ -95,11 +96,11 @@ public sealed class TutorialWalkTests
         Assert.Equal([false, true, false], Units.Select(u => !IsLocked(u)));
         Assert.False(game.IsShown("Play") || game.IsShown(MenuPageTemplate.GuidePanelName));
 
-        Drag(game, Units[1], Cells[UIMenu.BOUGHT_SWORD_CELL]);
+        Drag(game, Units[1], Cells[Tutorial.BOUGHT_SWORD_CELL]);
         game.Frames(1);
 
         // Step 6: one sword of generation 1 on cell 13; the tutorial is over, the counts start again from 1.
-        Assert.Equal(LevelController.TUTORIAL_FINISHED, Step(game));
+        Assert.Equal(Tutorial.FINISHED, Step(game));
         Assert.Equal((Sword, 1), Saved(game, "Quad (13)"));
         Assert.Equal((null, 0), Saved(game, "Quad (12)"));
         Assert.Equal((Archer, 0), Saved(game, "Quad (1)"));
@@ -112,7 +113,7 @@ public sealed class TutorialWalkTests
         // A new start keeps it all: the finished tutorial is not wiped.
         game = game.Restart();
         game.Frames(1);
-        Assert.Equal(LevelController.TUTORIAL_FINISHED, Step(game));
+        Assert.Equal(Tutorial.FINISHED, Step(game));
         Assert.Equal(levelNo, game.Store.GetInt(LevelController.LEVEL_NO_KEY));
         Assert.Equal(coins - 2, StoreManager.GetBalance("VIRTUAL_CURRENCY"));
         Assert.Equal([(Archer, 0), (Sword, 1)], Units.Select(u => (u.thisUnitData.unitID, u.thisUnitData.unitCurrentGeneration)));

@@ -1,6 +1,7 @@
 using Vantorel.Engine.Logging;
 using Vantorel.Engine.Services;
 using Vantorel.Engine.Storage;
+using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Tests.Harness;
@@ -42,7 +43,7 @@ public sealed class AnalyticsServiceTests : IDisposable
     public void The_menu_forgets_the_cards_of_the_last_level_and_the_start_is_reported_as_a_technical_step()
     {
         var store = new MemoryStore();
-        store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, LevelController.TUTORIAL_FINISHED);
+        store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, Tutorial.FINISHED);
         var game = GameHarness.Start(store);
         AnalyticsService.currentLevelUnlockedCardName = "_knight";
         game.Frames(1);
