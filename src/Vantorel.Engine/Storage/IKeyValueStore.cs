@@ -21,6 +21,13 @@ public interface IKeyValueStore
 
     void DeleteAll();
 
+    /// <summary>
+    /// Makes the sets and deletes done by <paramref name="changes"/> one change of the saved state: a process that
+    /// is killed meanwhile leaves either all of them or none, and a failure undoes them. A store that lives only in
+    /// memory has nothing to lose and runs them as they come.
+    /// </summary>
+    void WriteTogether(Action changes) => changes();
+
     /// <summary>Every key with its value (a boxed <see cref="int"/> or a <see cref="string"/>), in ordinal key order.</summary>
     IReadOnlyList<KeyValuePair<string, object>> Snapshot();
 }

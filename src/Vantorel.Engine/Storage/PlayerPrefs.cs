@@ -25,4 +25,7 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => _store.DeleteKey(key);
 
     public static void DeleteAll() => _store.DeleteAll();
+
+    /// <inheritdoc cref="IKeyValueStore.WriteTogether"/>
+    public static void WriteTogether(Action changes) => _store.WriteTogether(changes);
 }

@@ -6,7 +6,8 @@ namespace Vantorel.Engine.Storage;
 /// <summary>
 /// Opens the store's SQLite file, checks that it is a sound store of this game and reads every value.
 /// A file that is not throws <see cref="InvalidDataException"/>; one that cannot be used now throws
-/// <see cref="StoreUnavailableException"/>.
+/// <see cref="StoreUnavailableException"/>. A single row whose value the store cannot hold costs that key alone:
+/// it is left in the file as it is and reported in <c>unreadable</c>.
 /// </summary>
 internal static class StoreFile
 {
@@ -25,7 +26,7 @@ internal static class StoreFile
 
     private static readonly byte[] SqliteHeader = "SQLite format 3\0"u8.ToArray();
 
-    public static SqliteConnection Open(string path, MemoryStore into)
+    public static SqliteConnection Open(string path, MemoryStore into, List<string> unreadable)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -43,6 +44,11 @@ internal static class StoreFile
         {
             CheckHeader(path);
             connection.Open();
+            if (ReadOnlyFile.IsOpenedReadOnly(connection))
+            {
+                throw ReadOnlyFile.Explain(path) ?? new StoreUnavailableException($"the saved state {path} is read-only");
+            }
+
             // Exclusive locking holds the file for this connection's lifetime, so no second copy of the game can
             // write behind our in-memory cache. The exclusive transaction takes that lock before anything is read,
             // and everything is checked before the file is changed, so a file that turns out not to be ours is
@@ -50,7 +56,7 @@ internal static class StoreFile
             Execute(connection, "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE;");
             CheckIntegrity(connection);
             EnsureSchema(connection);
-            ReadAll(connection, into);
+            ReadAll(connection, into, unreadable);
             Execute(connection, "COMMIT;");
             // A write-ahead log synced on every commit is the cheapest form that is durable when the call
             // returns: one sync per commit, no journal file to create and delete.
@@ -60,7 +66,9 @@ internal static class StoreFile
         }
         catch (SqliteException e)
         {
-            throw Translate(e, path);
+            // Probing a file another copy holds would be pointless (and closing a probe's handle in this process
+            // would drop SQLite's locks on it), so only other failures are checked for write protection.
+            throw e.SqliteErrorCode is SqliteBusy or SqliteLocked ? Translate(e, path) : ReadOnlyFile.Explain(path, e) ?? Translate(e, path);
         }
         finally
         {
@@ -135,7 +143,7 @@ internal static class StoreFile
         }
     }
 
-    private static void ReadAll(SqliteConnection connection, MemoryStore into)
+    private static void ReadAll(SqliteConnection connection, MemoryStore into, List<string> unreadable)
     {
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText = "SELECT key, typeof(value), value FROM prefs";
@@ -147,12 +155,16 @@ internal static class StoreFile
             {
                 case "integer":
                     long number = reader.GetInt64(2);
+                    // Left by an older version or a hand edit: the rest of the player's progress still loads.
                     if (number is < int.MinValue or > int.MaxValue)
                     {
-                        throw new InvalidDataException($"the value of \"{key}\" is not a 32-bit integer");
+                        unreadable.Add(key);
+                    }
+                    else
+                    {
+                        into.SetInt(key, (int)number);
                     }
 
-                    into.SetInt(key, (int)number);
                     break;
                 case "text":
                     into.SetString(key, reader.GetString(2));

@@ -82,7 +82,6 @@ public sealed class SqliteStoreTests : IDisposable
     [InlineData("garbage bytes")]
     [InlineData("another program's database")]
     [InlineData("a table of the wrong shape")]
-    [InlineData("a value wider than 32 bits")]
     [InlineData("damaged pages")]
     public void An_unreadable_store_is_kept_aside_and_a_fresh_one_starts_with_one_log_line(string kind)
     {
@@ -117,6 +116,97 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Single(capture.Lines);
     }
 
+    [Theory]
+    [InlineData("the game writes it again")]
+    [InlineData("the game deletes it")]
+    public void A_value_wider_than_32_bits_costs_its_key_alone_and_stays_in_the_file_until(string repair)
+    {
+        using (SqliteStore store = SqliteStore.Open(_folder.Path))
+        {
+            store.SetInt("LEVEL_NO_KEY", 14);
+            store.SetString("id_Quad (3)", "sword");
+            store.SetInt("VIRTUAL_CURRENCY", 1);
+        }
+
+        RunSql("UPDATE prefs SET value = 5000000000 WHERE key = 'VIRTUAL_CURRENCY';");
+        string[] filesBefore = _folder.FileNames();
+        using var capture = new LogCapture();
+
+        for (int start = 0; start < 2; start++)
+        {
+            using SqliteStore store = SqliteStore.Open(_folder.Path);
+            Assert.Equal([new("LEVEL_NO_KEY", 14), new("id_Quad (3)", "sword")], store.Snapshot());
+            Assert.False(store.HasKey("VIRTUAL_CURRENCY"));
+            Assert.Equal(["VIRTUAL_CURRENCY"], store.UnreadableKeys);
+        }
+
+        Assert.Equal(filesBefore, _folder.FileNames());
+        Assert.Equal(2, capture.Lines.Count);
+        Assert.All(capture.Lines, line => Assert.Equal(
+            (LogLevel.Warning, $"saved state {StorePath}: the value of \"VIRTUAL_CURRENCY\" is not a 32-bit integer; it reads as absent until the game writes it again"),
+            line));
+
+        using (SqliteStore store = SqliteStore.Open(_folder.Path))
+        {
+            if (repair == "the game writes it again")
+            {
+                store.SetInt("VIRTUAL_CURRENCY", 250);
+            }
+            else
+            {
+                store.DeleteKey("VIRTUAL_CURRENCY");
+            }
+        }
+
+        using SqliteStore repaired = SqliteStore.Open(_folder.Path);
+        Assert.Empty(repaired.UnreadableKeys);
+        Assert.Equal(repair == "the game writes it again" ? 250 : 0, repaired.GetInt("VIRTUAL_CURRENCY"));
+        Assert.Equal(3, capture.Lines.Count);
+    }
+
+    [Fact]
+    public void Changes_written_together_are_undone_together_when_they_fail()
+    {
+        using (SqliteStore store = SqliteStore.Open(_folder.Path))
+        {
+            store.SetString("id_Quad (1)", "archar");
+            store.SetInt("gen_Quad (1)", 2);
+            var before = store.Snapshot();
+
+            Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
+            {
+                store.SetString("id_Quad (5)", "archar");
+                store.SetInt("gen_Quad (5)", 2);
+                store.DeleteKey("id_Quad (1)");
+                store.DeleteKey("gen_Quad (1)");
+                throw new InvalidOperationException("the move failed half way");
+            }));
+
+            Assert.Equal(before, store.Snapshot());
+            store.WriteTogether(() => store.SetInt("LEVELS_KEY", 3));
+        }
+
+        using SqliteStore reopened = SqliteStore.Open(_folder.Path);
+        Assert.Equal([new("LEVELS_KEY", 3), new("gen_Quad (1)", 2), new("id_Quad (1)", "archar")], reopened.Snapshot());
+    }
+
+    [Fact]
+    public void A_process_killed_while_it_writes_changes_together_leaves_none_of_them()
+    {
+        using (SqliteStore store = SqliteStore.Open(_folder.Path))
+        {
+            store.SetString("id_Quad (1)", "archar");
+        }
+
+        using (var probe = StoreProbe.Start(_folder.Path, "set-int", "LEVELS_KEY", "4", "together", "set-string", "id_Quad (5)", "archar", "delete-key", "id_Quad (1)"))
+        {
+            probe.Kill();
+        }
+
+        using SqliteStore reopened = SqliteStore.Open(_folder.Path);
+        Assert.Equal([new("LEVELS_KEY", 4), new("id_Quad (1)", "archar")], reopened.Snapshot());
+    }
+
     private void WriteBrokenStore(string kind)
     {
         switch (kind)
@@ -130,14 +220,6 @@ public sealed class SqliteStoreTests : IDisposable
                 break;
             case "a table of the wrong shape":
                 RunSql("CREATE TABLE prefs (key TEXT PRIMARY KEY, number INTEGER); INSERT INTO prefs VALUES ('LEVELS_KEY', 3);");
-                break;
-            case "a value wider than 32 bits":
-                using (SqliteStore store = SqliteStore.Open(_folder.Path))
-                {
-                    store.SetInt("VIRTUAL_CURRENCY", 1);
-                }
-
-                RunSql("UPDATE prefs SET value = 1099511627776 WHERE key = 'VIRTUAL_CURRENCY';");
                 break;
             case "damaged pages":
                 using (SqliteStore store = SqliteStore.Open(_folder.Path))

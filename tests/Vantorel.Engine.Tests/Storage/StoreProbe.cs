@@ -9,7 +9,8 @@ namespace Vantorel.Engine.Tests.Storage;
 /// A saved store in another process, so a test can kill that process for real or find the store held by it.
 /// The child is this test assembly started again with dotnet: a module initializer runs before the test SDK's
 /// empty entry point and, when the probe's environment variable names a data folder, opens the store there,
-/// runs the given commands ("set-int KEY N", "set-string KEY TEXT", "delete-key KEY"), says "ok" and holds the
+/// runs the given commands ("set-int KEY N", "set-string KEY TEXT", "delete-key KEY", and "together", after which
+/// the rest run as one write that is left unfinished), says "ok" and holds the
 /// store until it is killed or its standard input closes (so a crashed test run leaves no process behind).
 /// </summary>
 public sealed class StoreProbe : IDisposable
@@ -82,17 +83,7 @@ public sealed class StoreProbe : IDisposable
         {
             SqliteStore store = SqliteStore.Open(folder);
             Queue<string> commands = new(Environment.GetCommandLineArgs().Skip(1));
-            while (commands.Count > 0)
-            {
-                switch (commands.Dequeue())
-                {
-                    case "set-int": store.SetInt(commands.Dequeue(), int.Parse(commands.Dequeue(), CultureInfo.InvariantCulture)); break;
-                    case "set-string": store.SetString(commands.Dequeue(), commands.Dequeue()); break;
-                    case "delete-key": store.DeleteKey(commands.Dequeue()); break;
-                    case string unknown: throw new ArgumentException($"unknown probe command {unknown}");
-                }
-            }
-
+            RunCommands(store, commands);
             Console.WriteLine(Ready);
             Console.In.ReadToEnd();
             Environment.Exit(0);
@@ -101,6 +92,30 @@ public sealed class StoreProbe : IDisposable
         {
             Console.WriteLine(e.Message);
             Environment.Exit(1);
+        }
+    }
+
+    // "together" runs the commands after it as one write of the store and holds it open there, unfinished.
+    private static void RunCommands(SqliteStore store, Queue<string> commands)
+    {
+        while (commands.Count > 0)
+        {
+            switch (commands.Dequeue())
+            {
+                case "set-int": store.SetInt(commands.Dequeue(), int.Parse(commands.Dequeue(), CultureInfo.InvariantCulture)); break;
+                case "set-string": store.SetString(commands.Dequeue(), commands.Dequeue()); break;
+                case "delete-key": store.DeleteKey(commands.Dequeue()); break;
+                case "together":
+                    store.WriteTogether(() =>
+                    {
+                        RunCommands(store, commands);
+                        Console.WriteLine(Ready);
+                        Console.In.ReadToEnd();
+                    });
+                    Environment.Exit(0);
+                    break;
+                case string unknown: throw new ArgumentException($"unknown probe command {unknown}");
+            }
         }
     }
 
