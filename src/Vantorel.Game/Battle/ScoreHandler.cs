@@ -6,6 +6,7 @@ using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Tweens;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Army;
+using Vantorel.Game.Battle.Effects;
 using Vantorel.Game.GameFlow;
 
 namespace Vantorel.Game.Battle;
@@ -84,7 +85,7 @@ public sealed class ScoreHandler : Component
         label.gameObject.SetActive(true);
         var to = scorePosList[GameRandom.Range(0, scorePosList.Count)];
         popUp.TweenScale(1f, 0.6f);
-        popUp.TweenPosition(to.position, 0.6f).SetEase(Ease.OutExpo).OnComplete(() =>
+        popUp.TweenPosition(PopUpSpacing.Clear(label, to.position), 0.6f).SetEase(Ease.OutExpo).OnComplete(() =>
         {
             popUp.TweenPosition(start.position, 0.3f);
             popUp.TweenScale(PopUpSmallScale, 0.6f).OnComplete(() => label.gameObject.SetActive(false));

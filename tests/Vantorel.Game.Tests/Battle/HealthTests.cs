@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vantorel.Engine.Core;
+using Vantorel.Engine.Math;
+using Vantorel.Engine.Rendering;
 using Vantorel.Game.Army;
 using Vantorel.Game.Battle;
 
@@ -244,6 +247,41 @@ public class HealthTests
         Assert.Empty(ShownPopUps(world.Opponents[0]));
         bar.ShowScore(7);
         Assert.Equal(["$7"], ShownPopUps(world.Opponents[0]));
+    }
+
+    [Fact]
+    public void Pop_ups_that_land_together_are_lifted_apart_so_that_none_covers_another_on_screen()
+    {
+        var world = Pair(Armed(Home), Armed(Home + new Vector3(3, 0, 0)));
+        var neighbour = FightWorld.Unit(Armed(Home + new Vector3(3.5f, 0, 0.3f)));
+        var eye = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        eye.AddComponent<Camera>().fieldOfView = 50f;
+        eye.transform.position = new Vector3(1.5f, 14f, -22f);
+        eye.transform.rotation = Euler.ToQuaternion(45f, 0f, 0f);
+        world.World.Add(eye);
+        world.World.Add(neighbour);
+        world.Wait(0.1f);
+
+        var bars = new[] { world.Opponents[0].scoreHandler!, neighbour.GetComponent<CommonView>()!.scoreHandler! };
+        foreach (var bar in bars)
+            for (var i = 0; i < BattleComponents.PopUpLabels; i++) bar.ShowScore(1200 + i);
+        world.Wait(0.6f); // every pop-up has landed
+
+        var camera = eye.GetComponent<Camera>()!;
+        var boxes = bars.SelectMany(b => b.scoreTextList).Where(l => l.gameObject.activeSelf).Select(l =>
+        {
+            var at = camera.WorldToViewportPoint(l.transform.position, 540f / 960f);
+            var line = l.characterSize / (at.Z * 2f * MathF.Tan(25f * MathF.PI / 180f));
+            return (centre: new Vector2(at.X * 540f, at.Y * 960f), size: new Vector2(line * 960f * 0.6f * l.text.Length, line * 960f));
+        }).ToList();
+        Assert.Equal(2 * BattleComponents.PopUpLabels, boxes.Count);
+        for (var a = 0; a < boxes.Count; a++)
+            for (var b = a + 1; b < boxes.Count; b++)
+            {
+                var apart = Vector2.Abs(boxes[a].centre - boxes[b].centre) * 2f;
+                var together = boxes[a].size + boxes[b].size;
+                Assert.True(apart.X >= together.X * 0.95f || apart.Y >= together.Y * 0.95f, $"pop-ups {a} and {b} overlap at {boxes[a].centre} and {boxes[b].centre}");
+            }
     }
 
     private static List<string> ShownPopUps(CommonView unit) =>
