@@ -7,6 +7,7 @@ namespace Vantorel.Engine.UI;
 public sealed class Text : Graphic
 {
     private TextLayout? _layout;
+    private TextLayout? _fitted;
 
     public string text = "";
 
@@ -23,6 +24,12 @@ public sealed class Text : Graphic
 
     public bool wrap;
 
+    /// <summary>
+    /// A line wider than the element is drawn smaller until it fits (never larger than <see cref="fontSize"/>), so a
+    /// number of any length stays inside its box. Fitted text does not wrap.
+    /// </summary>
+    public bool shrinkToFit;
+
     /// <summary>The number of characters the label lays out now (line breaks, and spaces where lines wrap, excluded).</summary>
     public int characterCount => GetLayout().characterCount;
 
@@ -32,12 +39,21 @@ public sealed class Text : Graphic
     /// <summary>Height of all lines, wrapped to the current width when <see cref="wrap"/> is on.</summary>
     public float preferredHeight => GetLayout().height;
 
-    /// <summary>The lines as drawn in the label's current rectangle.</summary>
-    public TextLayout GetLayout() => GetLayout(wrap ? rectTransform?.size.X ?? float.PositiveInfinity : null);
-
-    private TextLayout GetLayout(float? wrapWidth)
+    /// <summary>The lines as drawn in the label's current rectangle, at the font size they are drawn in.</summary>
+    public TextLayout GetLayout()
     {
-        var key = new TextLayout.Key(text ?? "", fontSize, bold, lineSpacing, wrapWidth, TextMeasure.version);
+        if (!shrinkToFit) return GetLayout(wrap ? rectTransform?.size.X ?? float.PositiveInfinity : null);
+        var natural = GetLayout(wrapWidth: null);
+        var room = rectTransform?.size.X ?? float.PositiveInfinity;
+        if (natural.width <= room || room <= 0f) return natural;
+        // Glyph widths grow with the font size, so one scaling fits; the small margin absorbs rounding.
+        return GetLayout(wrapWidth: null, fontSize * room / natural.width * 0.98f);
+    }
+
+    private TextLayout GetLayout(float? wrapWidth, float? size = null)
+    {
+        var key = new TextLayout.Key(text ?? "", size ?? fontSize, bold, lineSpacing, wrapWidth, TextMeasure.version);
+        if (size is not null) return _fitted = _fitted?.key == key ? _fitted : TextLayout.Build(key);
         if (_layout is null || _layout.key != key) _layout = TextLayout.Build(key);
         return _layout;
     }

@@ -33,6 +33,9 @@ public sealed class TextLayout
 
     public float lineHeight { get; }
 
+    /// <summary>Height of the glyphs the lines were laid out for.</summary>
+    public float fontSize => key.fontSize;
+
     public float height => lines.Count * lineHeight;
 
     internal Key key { get; }

@@ -24,12 +24,13 @@ internal sealed class BattlefieldTemplates(LevelsPlan plan, IReadOnlyList<UnitFa
     {
         var root = new GameObject($"Battlefield {index + 1} {level.Name}");
         var view = root.AddComponent<LevelView>();
-        ArenaLook.Build(root.transform, materials.Plan.Arenas[level.Arena], materials, seed: index + 1);
+        var arena = materials.Plan.Arenas[level.Arena];
+        ArenaLook.Build(root.transform, arena, materials, seed: index + 1);
 
         var grid = new GameObject(GridHolderName, root.transform);
         var effects = new GameObject("CellEffects", root.transform);
         foreach (var cell in plan.Grid)
-            view.gridList.Add(CellLook.Build(grid.transform, effects.transform, cell.Name, cell.Position, plan.CellSize, materials));
+            view.gridList.Add(CellLook.Build(grid.transform, effects.transform, cell.Name, cell.Position, plan.CellSize, materials, materials.CellOn(arena)));
         view.playerGridHolder = grid;
 
         var army = new GameObject(OpponentHolderName, root.transform);

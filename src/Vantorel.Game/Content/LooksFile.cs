@@ -23,10 +23,14 @@ public sealed class CellLookSpec
 
 public sealed class ArenaSpec
 {
-    public string? grass;
+    public string? ground;
+    public string? pattern;
     public string? rim;
     public string? outer;
     public string? props;
+    public string? plants;
+    public string? accent;
+    public string? cell;
 }
 
 public sealed class CameraSpec
@@ -48,9 +52,23 @@ public enum ArenaProps
     pines,
     rocks,
     cactus,
+    walls,
 }
 
-public sealed record ArenaColours(Color Grass, Color Rim, Color Outer, ArenaProps Props);
+/// <summary>How an arena's field is marked out.</summary>
+public enum GroundPattern
+{
+    stripes,
+    tiles,
+    dunes,
+    drifts,
+}
+
+/// <summary>
+/// One arena look: the field and how it is marked, its rim, the land around it, the decoration and its colours, and
+/// the grid cells' tint where the common one would not show on this ground (null: the common one).
+/// </summary>
+public sealed record ArenaColours(Color Ground, GroundPattern Pattern, Color Rim, Color Outer, ArenaProps Props, Color Plants, Color Accent, Color? Cell);
 
 /// <summary>Where a camera stands: position, Euler angles in degrees, vertical field of view.</summary>
 public sealed record CameraPose(Vector3 Position, Vector3 Rotation, float FieldOfView);
@@ -109,10 +127,12 @@ public sealed class LooksFile
         {
             var at = $"arenas.{name}";
             var a = check.Present(at, raw);
-            var propsName = check.Text($"{at}.props", a.props);
-            if (!Enum.TryParse<ArenaProps>(propsName, ignoreCase: false, out var props) || !Enum.IsDefined(props))
-                throw check.Fault($"{at}.props", $"unknown decoration '{propsName}' (known: {string.Join(", ", Enum.GetNames<ArenaProps>())})");
-            arenaLooks[name] = new ArenaColours(check.Colour($"{at}.grass", a.grass), check.Colour($"{at}.rim", a.rim), check.Colour($"{at}.outer", a.outer), props);
+            arenaLooks[name] = new ArenaColours(
+                check.Colour($"{at}.ground", a.ground), Named<GroundPattern>(check, $"{at}.pattern", a.pattern, "pattern"),
+                check.Colour($"{at}.rim", a.rim), check.Colour($"{at}.outer", a.outer),
+                Named<ArenaProps>(check, $"{at}.props", a.props, "decoration"),
+                check.Colour($"{at}.plants", a.plants), check.Colour($"{at}.accent", a.accent),
+                a.cell is null ? null : check.Colour($"{at}.cell", a.cell));
         }
 
         return new LooksPlan(
@@ -124,6 +144,14 @@ public sealed class LooksFile
             Camera(check, nameof(menuCamera), file.menuCamera),
             Camera(check, nameof(fightCamera), file.fightCamera),
             Camera(check, nameof(pictureCamera), file.pictureCamera));
+    }
+
+    private static T Named<T>(ContentCheck check, string entry, string? raw, string kind) where T : struct, Enum
+    {
+        var name = check.Text(entry, raw);
+        if (!Enum.TryParse<T>(name, ignoreCase: false, out var value) || !Enum.IsDefined(value))
+            throw check.Fault(entry, $"unknown {kind} '{name}' (known: {string.Join(", ", Enum.GetNames<T>())})");
+        return value;
     }
 
     private static SideColours Side(ContentCheck check, string entry, SideSpec? raw)

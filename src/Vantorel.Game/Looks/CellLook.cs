@@ -20,13 +20,13 @@ public static class CellLook
 {
     public const float Thickness = 0.08f;
 
-    public static GridView Build(Transform holder, Transform effects, string name, Vector3 position, float size, LookMaterials m)
+    public static GridView Build(Transform holder, Transform effects, string name, Vector3 position, float size, LookMaterials m, Material resting)
     {
-        var tile = Shape(holder, name, Mesh.Cube, m.CellNormal, position + new Vector3(0f, Thickness / 2f, 0f), new Vector3(size, Thickness, size));
+        var tile = Shape(holder, name, Mesh.Cube, resting, position + new Vector3(0f, Thickness / 2f, 0f), new Vector3(size, Thickness, size));
         tile.gameObject.layer = CONSTANT.PLATFORM_LAYER;
         tile.gameObject.AddComponent<BoxCollider>();
         var cell = tile.gameObject.AddComponent<GridView>();
-        cell.nonSelectedMat = m.CellNormal;
+        cell.nonSelectedMat = resting;
         cell.selectedMat = m.CellSelected;
         cell.margeSelectedMat = m.CellMerge;
         cell.greenMat = m.CellGreen;

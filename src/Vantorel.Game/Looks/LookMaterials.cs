@@ -70,6 +70,14 @@ public sealed class LookMaterials
         return m;
     }
 
+    /// <summary>The grid cells' resting look on an arena: the arena's own tint where it has one.</summary>
+    public Material CellOn(ArenaColours arena)
+    {
+        if (arena.Cell is not { } tint) return CellNormal;
+        if (!_made.TryGetValue(("Cell", tint), out var m)) _made[("Cell", tint)] = m = Translucent("Cell", tint);
+        return m;
+    }
+
     private static SideMaterials Side(string name, SideColours c) => new(
         new Material($"{name} body", c.Body),
         new Material($"{name} light", c.Light),

@@ -40,6 +40,7 @@ public sealed class BadContentTests : IDisposable
         { "army.json", "defaultArmy[1]={\"unitID\":\"archar\",\"generation\":0,\"cell\":\"Quad (2)\"}", "defaultArmy", "exactly one" },
         { "looks.json", "player.body=\"blue\"", "player.body", "'blue' is not a colour" },
         { "looks.json", "palette.gold=", "palette.gold", "is missing" },
+        { "looks.json", "arenas.desert.pattern=\"plaid\"", "arenas.desert.pattern", "unknown pattern 'plaid'" },
     };
 
     [Theory]

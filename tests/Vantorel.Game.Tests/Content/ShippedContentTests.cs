@@ -24,6 +24,28 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
+    public void Each_arena_look_has_a_ground_and_surroundings_of_its_own_and_the_cells_stand_out_on_it()
+    {
+        var looks = LooksFile.Load(ContentFolder.Locate());
+        var arenas = looks.Arenas;
+        Assert.True(arenas.Count >= 4, $"{arenas.Count} arena looks");
+        Assert.Equal(arenas.Count, arenas.Values.Select(a => a.Pattern).Distinct().Count());
+        Assert.Equal(arenas.Count, arenas.Values.Select(a => a.Props).Distinct().Count());
+        foreach (var (name, arena) in arenas)
+        {
+            // A translucent tile is seen blended over the ground; it must differ from the bare ground at a glance.
+            var tint = arena.Cell ?? looks.Cells.Normal;
+            var seen = Vantorel.Engine.Math.Color.Lerp(arena.Ground, tint with { a = 1f }, tint.a);
+            Assert.True(Math.Abs(Brightness(seen) - Brightness(arena.Ground)) + Hue(seen, arena.Ground) > 0.12f, $"the cells hardly show on the {name} ground");
+        }
+    }
+
+    private static float Brightness(Vantorel.Engine.Math.Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
+
+    private static float Hue(Vantorel.Engine.Math.Color a, Vantorel.Engine.Math.Color b) =>
+        (Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b)) / 3f;
+
+    [Fact]
     public void Every_battlefield_has_the_fifteen_cells_Quad_0_to_Quad_14_in_order_at_the_same_places()
     {
         var first = Shipped.levels[0].level!.GetComponent<LevelView>()!.gridList.Select(c => c.transform.position).ToList();

@@ -28,7 +28,7 @@ internal sealed class TextPainter
         var m = item.toScreen;
         // How the element's plane is stretched and turned on the screen.
         var scale = new Vector2(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
-        var size = text.fontSize * scale.Y;
+        var size = layout.fontSize * scale.Y;
         if (size < 1f) return;
         var turn = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         var color = item.color.ToRaylib();
@@ -39,7 +39,7 @@ internal sealed class TextPainter
         {
             var line = layout.lines[i];
             if (line.text.Length == 0) continue;
-            var glyphTop = blockTop - i * layout.lineHeight - (layout.lineHeight - text.fontSize) / 2f;
+            var glyphTop = blockTop - i * layout.lineHeight - (layout.lineHeight - layout.fontSize) / 2f;
             var left = rect.x + (rect.width - line.width) * horizontal;
             var at = Vector2.Transform(new Vector2(left, glyphTop), m);
             Raylib.DrawTextPro(_fonts.Bold, line.text, at, Vector2.Zero, turn, size, Spacing(size), color);

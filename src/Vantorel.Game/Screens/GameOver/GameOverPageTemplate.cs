@@ -46,7 +46,7 @@ internal static class GameOverPageTemplate
         panel.color = Color.white;
         panel.raycastTarget = false;
         screen.score = UiParts.Label("score", coins, new Vector2(34, 0), new Vector2(240, 110), 70, UiParts.Ink);
-        screen.score.wrap = false;
+        screen.score.shrinkToFit = true;
         var coin = PagePieces.Coin("Coin", coins, new Vector2(-70, 0), 76);
         var follow = coins.AddComponent<UIScore>();
         follow.text = screen.score;

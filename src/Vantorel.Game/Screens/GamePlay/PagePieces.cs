@@ -44,7 +44,7 @@ internal static class PagePieces
         coin.raycastTarget = false;
         var text = UiParts.Label("Coins", counter.gameObject, new Vector2(24, 0), new Vector2(126, 56), 34, Color.white);
         text.alignment = TextAnchor.MiddleRight;
-        text.wrap = false;
+        text.shrinkToFit = true;
         var label = counter.gameObject.AddComponent<UIGamePlayCurrency>();
         label.currencyText = text;
         return label;
