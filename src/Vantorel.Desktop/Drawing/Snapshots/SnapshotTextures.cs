@@ -9,20 +9,27 @@ namespace Vantorel.Desktop.Drawing.Snapshots;
 
 /// <summary>
 /// The GPU picture of each scene snapshot (an arena picture, for one): its subject drawn once through the
-/// snapshot's camera with the scene's own mesh painter, and kept while the window lives. Drawing a snapshot
+/// snapshot's camera with the scene's own mesh painter. The pictures shown last are kept (a screen shows only a
+/// few); older ones are let go, with the scene they show, so new scenes and restarts do not pile them up. Drawing a snapshot
 /// switches the render target, so <see cref="Get"/> is called between frames, never inside another picture's
 /// drawing (<see cref="Prepare"/> does it for all the sprites a frame is about to show).
 /// </summary>
 internal sealed class SnapshotTextures : IDisposable
 {
+    /// <summary>How many pictures are kept at most.</summary>
+    public const int Kept = 8;
+
     private readonly MeshPainter _painter = new();
     private readonly Dictionary<SceneSnapshot, RenderTexture2D> _pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly LinkedList<SceneSnapshot> _byLastUse = new();
 
-    /// <summary>Draws the snapshots behind these sprites that are not drawn yet; other sprites are passed over.</summary>
-    public void Prepare(IEnumerable<Sprite?> sprites)
+    /// <summary>How many pictures are held now.</summary>
+    public int Count => _pictures.Count;
+
+    /// <summary>Draws the snapshot behind this sprite if it is not drawn yet; another sprite is passed over.</summary>
+    public void Prepare(Sprite? sprite)
     {
-        foreach (var sprite in sprites)
-            if (SceneSnapshot.Of(sprite) is { } snapshot) Get(snapshot);
+        if (SceneSnapshot.Of(sprite) is { } snapshot) Get(snapshot);
     }
 
     /// <summary>The picture of the snapshot the sprite shows, if it shows one and it is drawn already.</summary>
@@ -31,7 +38,12 @@ internal sealed class SnapshotTextures : IDisposable
 
     public Texture2D Get(SceneSnapshot snapshot)
     {
-        if (_pictures.TryGetValue(snapshot, out var done)) return done.Texture;
+        if (_pictures.TryGetValue(snapshot, out var done))
+        {
+            Used(snapshot);
+            return done.Texture;
+        }
+        if (_pictures.Count >= Kept) Release(_byLastUse.Last!.Value);
         var target = Raylib.LoadRenderTexture(snapshot.width, snapshot.height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         using (var stage = snapshot.Stage())
@@ -48,7 +60,22 @@ internal sealed class SnapshotTextures : IDisposable
             Raylib.EndTextureMode();
         }
         _pictures[snapshot] = target;
+        _byLastUse.AddFirst(snapshot);
         return target.Texture;
+    }
+
+    private void Used(SceneSnapshot snapshot)
+    {
+        if (_byLastUse.First?.Value == snapshot) return;
+        _byLastUse.Remove(snapshot);
+        _byLastUse.AddFirst(snapshot);
+    }
+
+    private void Release(SceneSnapshot snapshot)
+    {
+        Raylib.UnloadRenderTexture(_pictures[snapshot]);
+        _pictures.Remove(snapshot);
+        _byLastUse.Remove(snapshot);
     }
 
     /// <summary>The drawn picture read back, rows from the top (for checks and saving).</summary>
@@ -58,6 +85,7 @@ internal sealed class SnapshotTextures : IDisposable
     {
         foreach (var target in _pictures.Values) Raylib.UnloadRenderTexture(target);
         _pictures.Clear();
+        _byLastUse.Clear();
         _painter.Dispose();
     }
 }

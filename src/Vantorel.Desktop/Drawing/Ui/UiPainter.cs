@@ -15,18 +15,23 @@ internal sealed class UiPainter(Fonts fonts, Snapshots.SnapshotTextures snapshot
 {
     private readonly TextPainter _texts = new(fonts);
 
+    // The UI laid out once for the frame, by Prepare: laying it out is most of what the UI costs.
+    private IReadOnlyList<UiDrawItem>? _prepared;
+
     /// <summary>Draws the pictures this frame's images will show that are not drawn yet (before any other drawing: it switches render targets).</summary>
     public void Prepare(World world)
     {
-        if (world.GetSystem<UISystem>() is not { } ui) return;
-        snapshots.Prepare(ui.Collect().Select(item => (item.graphic as EngineImage)?.sprite));
+        _prepared = world.GetSystem<UISystem>()?.Collect();
+        if (_prepared is null) return;
+        foreach (var item in _prepared)
+            if (item.graphic is EngineImage image) snapshots.Prepare(image.sprite);
     }
 
     public void Draw(World world)
     {
-        if (world.GetSystem<UISystem>() is not { } ui) return;
-        var items = ui.Collect();
-        if (items.Count == 0) return;
+        var items = _prepared ?? world.GetSystem<UISystem>()?.Collect();
+        _prepared = null;
+        if (items is null || items.Count == 0) return;
         // Shapes are filled as fans whose winding follows the element's turns and mirrors.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

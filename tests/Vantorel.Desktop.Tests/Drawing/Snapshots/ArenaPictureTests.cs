@@ -42,6 +42,41 @@ public sealed class ArenaPictureTests
         }
     }
 
+    [Fact]
+    public void Only_the_pictures_shown_last_are_kept_so_new_scenes_do_not_pile_them_up()
+    {
+        Assert.True(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run -a");
+        // Two loads of the content stand for a restart: the same arenas, new scenes.
+        var snapshots = Enumerable.Range(0, 2)
+            .SelectMany(_ => GameContent.Load(Vantorel.Game.Content.ContentFolder.Locate()).levels)
+            .Select(level => SceneSnapshot.Of(level.levleImage)!)
+            .ToList();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "arena pictures");
+        try
+        {
+            using var pictures = new SnapshotTextures();
+            var kept = snapshots[0];
+            foreach (var snapshot in snapshots)
+            {
+                pictures.Get(snapshot);
+                pictures.Get(kept); // shown on every screen, so never the oldest
+            }
+            Assert.Equal(SnapshotTextures.Kept, pictures.Count);
+            Assert.NotNull(pictures.Find(kept.sprite));
+            Assert.NotNull(pictures.Find(snapshots[^1].sprite));
+            Assert.Null(pictures.Find(snapshots[1].sprite));
+            // One let go is drawn again when it is shown again.
+            Assert.True(Share(pictures.Read(snapshots[1]), IsGreen) > 0.3f);
+            Assert.Equal(SnapshotTextures.Kept, pictures.Count);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     private static Image Read(SnapshotTextures pictures, Sprite? sprite) => pictures.Read(SceneSnapshot.Of(sprite)!);
 
     private static bool IsGreen(byte r, byte g, byte b) => g > r + 30 && g > b + 30;
