@@ -43,6 +43,12 @@ public static class GameScene
         public Vector3 menuCameraRotation = new(38, 0, 0);
         public float cameraFieldOfView = 60f;
 
+        /// <summary>The shop's catalogue; without it the shop has no entries and the army wears its plain look.</summary>
+        public Services.Items.ItemCatalogue? items;
+
+        /// <summary>The card portrait of each generation of the player's families, by unit id.</summary>
+        public Dictionary<string, List<Sprite>> cardPortraits = new();
+
         /// <summary>Where the camera moves to when the fight starts.</summary>
         public Vector3 fightCameraPosition = new(0, 14, -9);
         public Vector3 fightCameraRotation = new(52, 0, 0);
@@ -68,7 +74,7 @@ public static class GameScene
 
         var army = ArmyHolder(content);
         yield return army.gameObject;
-        var screens = Screens.ScreensBuilder.Build().ToList();
+        var screens = Screens.ScreensBuilder.Build(content).ToList();
 
         var registry = new GameObject("Controller");
         var controller = registry.AddComponent<Controller>();
@@ -86,7 +92,10 @@ public static class GameScene
         yield return registry;
 
         var services = new GameObject("Services");
-        services.AddComponent<StoreManager>().consumableProducts = CoinPacks.Products();
+        var store = services.AddComponent<StoreManager>();
+        store.consumableProducts = CoinPacks.Products();
+        store.nonConsumableProducts = content.items?.Products() ?? [];
+        services.AddComponent<Services.Items.PurchaseManager>().catalogue = content.items;
         services.AddComponent<Services.Analytics.AnalyticsService>();
         services.AddComponent<ScoreManager>().rubyParent = Screens.Menu.MenuPageTemplate.CoinCounterOf(screens);
         yield return services;

@@ -11,7 +11,7 @@ namespace Vantorel.Game.Content;
 /// <summary>
 /// The scene content of the game, built from content/*.json: the level list of battlefields, the unit catalogue
 /// (the "archar" and "sword" families), the opponents' designs, the default army, the side materials and the
-/// camera poses. <see cref="Load"/> checks every file first; a bad one stops the start with one
+/// camera poses, the shop's catalogue with its pictures and the card portraits. <see cref="Load"/> checks every file first; a bad one stops the start with one
 /// <see cref="ContentException"/> naming the file, the entry and the fault.
 /// </summary>
 public sealed class GameContent
@@ -20,14 +20,16 @@ public sealed class GameContent
     private readonly IReadOnlyList<ArmyUnit> _defaultArmy;
 
     private GameContent(LookMaterials materials, IReadOnlyList<UnitFamily> player, IReadOnlyList<UnitFamily> opponents,
-        LevelsPlan levels, IReadOnlyList<ArmyUnit> defaultArmy)
+        LevelsPlan levels, IReadOnlyList<ArmyUnit> defaultArmy, ItemsPlan items)
     {
         Materials = materials;
+        Items = items;
         PlayerFamilies = player;
         OpponentFamilies = opponents;
         Plan = levels;
         _defaultArmy = defaultArmy;
-        _units = new UnitTemplates(materials, UnitPoses.Create());
+        var poses = UnitPoses.Create();
+        _units = new UnitTemplates(materials, poses, new OutfitSet(items.Characters.Key, items.Characters.Entries, items.Characters.Default.Id));
         families = player.Select(f => new margeGen
         {
             unitID = f.UnitId,
@@ -35,7 +37,20 @@ public sealed class GameContent
         }).ToList();
         var battlefields = new BattlefieldTemplates(levels, opponents, _units, materials);
         this.levels = levels.Levels.Select(battlefields.Build).ToList();
+        var previewModel = player.First(f => f.UnitId == UnitsFile.MeleeFamily).Generations[0];
+        ItemPictures = ItemPreviews.Build(materials.Plan, items, previewModel, poses);
+        cardPortraits = families.ToDictionary(f => f.unitID, f => f.unityGenList
+            .Select((template, g) => ItemPreviews.Portrait(template, player.First(p => p.UnitId == f.unitID).Generations[g].Size)).ToList());
     }
+
+    /// <summary>The shop's two rows.</summary>
+    public ItemsPlan Items { get; }
+
+    /// <summary>The picture of every shop entry, by id.</summary>
+    public IReadOnlyDictionary<string, Sprite> ItemPictures { get; }
+
+    /// <summary>The card portrait of each generation, by unit id.</summary>
+    public readonly Dictionary<string, List<Sprite>> cardPortraits;
 
     /// <summary>The battlefields in play order, each with its arena picture.</summary>
     public readonly List<Level> levels;
@@ -74,7 +89,8 @@ public sealed class GameContent
         var (player, opponents) = UnitsFile.Load(contentFolder);
         var levels = LevelsFile.Load(contentFolder, opponents, looks.Arenas.Keys.ToList());
         var army = ArmyFile.Load(contentFolder, player, levels.Grid);
-        return new GameContent(new LookMaterials(looks), player, opponents, levels, army);
+        var items = ItemsFile.Load(contentFolder);
+        return new GameContent(new LookMaterials(looks), player, opponents, levels, army, items);
     }
 
     /// <summary>
@@ -113,5 +129,7 @@ public sealed class GameContent
         cameraFieldOfView = MenuCamera.FieldOfView,
         fightCameraPosition = FightCamera.Position,
         fightCameraRotation = FightCamera.Rotation,
+        items = new Services.Items.ItemCatalogue(Items, Materials.Player, ItemPictures),
+        cardPortraits = cardPortraits,
     };
 }

@@ -12,9 +12,9 @@ namespace Vantorel.Game.Content;
 /// <summary>
 /// Makes unit templates from their designs: the hub with the unit's identity and side, the body and colliders
 /// (a capsule for the fight, a box for the finger), the drag input, the model, the fighting parts and the weapon.
-/// Player units face +z towards the opponents; opponents face the player's army.
+/// Player units face +z towards the opponents and wear the shop's characters; opponents face the player's army.
 /// </summary>
-internal sealed class UnitTemplates(LookMaterials materials, AnimatorController poses)
+internal sealed class UnitTemplates(LookMaterials materials, AnimatorController poses, OutfitSet? outfits = null)
 {
     /// <summary>Where the downward ray that finds the cell under a unit starts, above its feet.</summary>
     public const float RayStartHeight = 1f;
@@ -51,7 +51,7 @@ internal sealed class UnitTemplates(LookMaterials materials, AnimatorController 
         input.raycastPosition = Point(root, "RaycastPoint", RayStartHeight);
         input.layerMask = 1 << CONSTANT.PLATFORM_LAYER;
 
-        var rig = UnitLook.Build(root.transform, design, isPlayer, materials, poses);
+        var rig = UnitLook.Build(root.transform, design, isPlayer, materials, poses, outfits);
         hub.anim = rig.model!.gameObject.GetComponent<Animator>();
         hub.playerMesh = rig.body;
         hub.attackPoint = Point(root, BattleComponents.AttackPointName, height * 0.6f);

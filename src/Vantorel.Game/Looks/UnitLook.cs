@@ -6,13 +6,20 @@ using Vantorel.Game.Looks.Poses;
 
 namespace Vantorel.Game.Looks;
 
+/// <summary>The characters a player's unit is dressed with: the row's saved key (none for a preview), its entries, the one shown.</summary>
+public sealed record OutfitSet(string? Key, IReadOnlyList<CatalogueEntry> Characters, string Shown);
+
 /// <summary>
 /// Builds a unit's model under its root: the body for its kind, the kind's own gear, the side's mark, the trim
 /// of its generation, all grown to its size. Returns the rig that names the parts.
 /// </summary>
 public static class UnitLook
 {
-    public static UnitRig Build(Transform unit, UnitDesign stats, bool isPlayer, LookMaterials materials, AnimatorController poses)
+    /// <summary>
+    /// <paramref name="outfits"/>: the characters a player's unit can wear. With a saved key the unit carries them all
+    /// and wears the selected one; without, it wears the one shown (a shop preview). Without any, the plain crest.
+    /// </summary>
+    public static UnitRig Build(Transform unit, UnitDesign stats, bool isPlayer, LookMaterials materials, AnimatorController poses, OutfitSet? outfits = null)
     {
         var b = new ModelBuilder(unit, stats, isPlayer, materials, poses);
         b.Body(stats.Weapon switch
@@ -22,7 +29,8 @@ public static class UnitLook
             _ => Looks.Build.Soldier,
         });
         Dress(b, stats.Weapon);
-        SideAndTrimLooks.SideMark(b);
+        if (isPlayer && outfits is { } o) Outfit(b, unit, o);
+        else SideAndTrimLooks.SideMark(b);
         SideAndTrimLooks.Trim(b, stats.Trim);
         b.Model.localScale = new Vector3(stats.Size * ModelScale);
         b.Rig.motion = UnitMotion.For(stats);
@@ -34,6 +42,16 @@ public static class UnitLook
 
     /// <summary>The model's height at size 1 (feet to the top of the head), for colliders and the attack point.</summary>
     public const float StandingHeight = 1.75f * ModelScale;
+
+    private static void Outfit(ModelBuilder b, Transform unit, OutfitSet outfits)
+    {
+        var pieces = OutfitLooks.Dress(b, outfits.Characters, outfits.Shown);
+        if (outfits.Key is null) return;
+        var outfit = unit.gameObject.AddComponent<PlayerOutfit>();
+        outfit.key = outfits.Key;
+        outfit.defaultItem = outfits.Shown;
+        outfit.pieces = pieces;
+    }
 
     private static void Dress(ModelBuilder b, WeaponKind kind)
     {

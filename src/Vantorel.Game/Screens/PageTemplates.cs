@@ -25,7 +25,7 @@ public static class PageTemplates
 
     public static GameObject GameOver() => GameOverPageTemplate.Build(GameOverPage);
 
-    public static GameObject Purchase()
+    public static GameObject Purchase(Services.Items.ItemCatalogue? items)
     {
         var page = Page(PurchasePage);
         page.AddComponent<Image>().color = new Color(0.16f, 0.3f, 0.52f);

@@ -26,9 +26,9 @@ public static class ScreensBuilder
     private const float CoverDiameter = 980f;
 
     /// <summary>The root objects to add to scene 0.</summary>
-    public static IEnumerable<GameObject> Build()
+    public static IEnumerable<GameObject> Build(Boot.GameScene.Content content)
     {
-        yield return PageManager();
+        yield return PageManager(content);
         yield return PopUpsBuilder.RewardBox();
         yield return PopUpsBuilder.MessageBox();
         yield return Loader();
@@ -36,7 +36,7 @@ public static class ScreensBuilder
         foreach (var root in Offers.OffersBuilder.Build()) yield return root;
     }
 
-    private static GameObject PageManager()
+    private static GameObject PageManager(Boot.GameScene.Content content)
     {
         var root = new GameObject("UI");
         var ui = root.AddComponent<UI>();
@@ -47,7 +47,7 @@ public static class ScreensBuilder
         ui.menuPrefab = PageTemplates.Menu();
         ui.gamePlayPrefab = PageTemplates.GamePlay();
         ui.gameOverPrefab = PageTemplates.GameOver();
-        ui.purchasePrefab = PageTemplates.Purchase();
+        ui.purchasePrefab = PageTemplates.Purchase(content.items);
         ui.pages.AddRange([ui.menuPrefab, ui.gamePlayPrefab, ui.gameOverPrefab, ui.purchasePrefab]);
 
         var menu = PageTemplates.Menu();

@@ -41,6 +41,13 @@ public sealed class BadContentTests : IDisposable
         { "looks.json", "player.body=\"blue\"", "player.body", "'blue' is not a colour" },
         { "looks.json", "palette.gold=", "palette.gold", "is missing" },
         { "looks.json", "arenas.desert.pattern=\"plaid\"", "arenas.desert.pattern", "unknown pattern 'plaid'" },
+        { "items.json", "characters.items[3].id=\"char9\"", "characters.items[3].id", "must be 'char3'" },
+        { "items.json", "finishes.items[5].price=10", "finishes.items[5].price", "must be above the price before it" },
+        { "items.json", "characters.items[0].price=50", "characters.items[0].price", "free default" },
+        { "items.json", "characters.items[2].body=\"#E5473A\"", "characters.items[2].body", "not blue enough" },
+        { "items.json", "characters.items[4].headgear=\"horns\"", "characters.items[4].headgear", "unknown 'horns'" },
+        { "items.json", "finishes.items[7:]=", "finishes.items", "at least 8 entries" },
+        { "items.json", "finishes.items[1].glow=2", "finishes.items[1].glow", "must lie within 0 to 1" },
     };
 
     [Theory]
