@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vantorel.Engine.Files;
 
 namespace Vantorel.Game.Content;
 
@@ -17,7 +18,7 @@ internal static class JsonContent
     {
         var path = Path.Combine(folder, fileName);
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = GameFiles.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ContentException(fileName, "file", e.Message);

@@ -76,5 +76,5 @@ public sealed class GameController : Component
     }
 
     public void SetLastAdvShowTime() =>
-        PlayerPrefs.SetString(LAST_ADV_SHOW_TIME_KEY, DateTime.Now.ToString(CultureInfo.CurrentCulture));
+        PlayerPrefs.SetString(LAST_ADV_SHOW_TIME_KEY, Clock.Now.ToString(CultureInfo.CurrentCulture));
 }

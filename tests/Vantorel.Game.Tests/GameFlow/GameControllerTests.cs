@@ -1,3 +1,5 @@
+using System.Globalization;
+using Vantorel.Engine.Core;
 using Vantorel.Engine.Input;
 using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
@@ -67,5 +69,23 @@ public class GameControllerTests
         controller.DoRevive();
         Assert.False(GlobalData.isInPause);
         Assert.Equal(1f, game.World.Time.timeScale);
+    }
+
+    [Fact]
+    public void The_time_of_the_last_advert_is_saved_from_the_wall_clock_as_local_time_text()
+    {
+        var game = ArmyGame.Start();
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            using var clock = Clock.Use(() => new DateTimeOffset(new DateTime(2026, 12, 24, 9, 30, 15, DateTimeKind.Local)));
+            Controller.self!.gameController!.SetLastAdvShowTime();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+        Assert.Equal("12/24/2026 09:30:15", game.Store.GetString(GameController.LAST_ADV_SHOW_TIME_KEY));
     }
 }

@@ -1,0 +1,14 @@
+namespace Vantorel.Engine.Files;
+
+public sealed class DiskFiles : IFileSource
+{
+    public static readonly DiskFiles Instance = new();
+
+    private DiskFiles()
+    {
+    }
+
+    public bool Exists(string path) => File.Exists(path);
+
+    public string ReadAllText(string path) => File.ReadAllText(path);
+}

@@ -1,0 +1,45 @@
+using System.Reflection;
+using ArchUnitNET.Loader;
+using ArchUnitNET.xUnit;
+using Vantorel.Engine.Core;
+using Vantorel.Game.Boot;
+using static ArchUnitNET.Fluent.ArchRuleDefinition;
+
+namespace Vantorel.Game.Tests.Architecture;
+
+/// <summary>
+/// The layers point one way: the engine knows nothing of the game or of the window library, the game nothing of
+/// the window library, and the game's rules (army building, game flow, battle) call the screens only through
+/// events the screens hear, never by name.
+/// </summary>
+public sealed class LayerTests
+{
+    private static readonly Assembly Engine = typeof(Component).Assembly;
+    private static readonly Assembly Game = typeof(GameBoot).Assembly;
+
+    private static readonly Lazy<ArchUnitNET.Domain.Architecture> GameTypes =
+        new(() => new ArchLoader().LoadAssemblies(Game).Build());
+
+    [Theory]
+    [InlineData("engine", "Vantorel.Game")]
+    [InlineData("engine", "Vantorel.Desktop")]
+    [InlineData("engine", "Raylib-cs")]
+    [InlineData("game", "Vantorel.Desktop")]
+    [InlineData("game", "Raylib-cs")]
+    public void A_layer_does_not_reference_the_layers_above_it_or_the_window_library(string layer, string forbidden)
+    {
+        var assembly = layer == "engine" ? Engine : Game;
+        Assert.DoesNotContain(forbidden, assembly.GetReferencedAssemblies().Select(a => a.Name));
+    }
+
+    [Theory]
+    [InlineData("Vantorel.Game.Army")]
+    [InlineData("Vantorel.Game.GameFlow")]
+    [InlineData("Vantorel.Game.Battle")]
+    public void The_game_s_rules_do_not_use_the_screens(string rules)
+    {
+        Types().That().ResideInNamespaceOrBelow(rules)
+            .Should().NotDependOnAny(Types().That().ResideInNamespaceOrBelow("Vantorel.Game.Screens"))
+            .Check(GameTypes.Value);
+    }
+}
