@@ -40,6 +40,9 @@ public sealed class GridView : Component
     public Material? greenMat;
     public Material? yellowMat;
 
+    /// <summary>Whether the saved state holds a unit on this cell.</summary>
+    public bool HasSavedUnit => PlayerPrefs.HasKey(IdKey);
+
     private string IdKey => ID_KEY_PREFIX + name;
 
     private string GenKey => GEN_KEY_PREFIX + name;
@@ -168,7 +171,7 @@ public sealed class GridView : Component
     // The army saved on this cell comes back when the scene loads.
     protected override void Start()
     {
-        if (!PlayerPrefs.HasKey(IdKey)) return;
+        if (!HasSavedUnit) return;
         var unitId = PlayerPrefs.GetString(IdKey);
         var generation = PlayerPrefs.GetInt(GenKey);
         Controller.self?.playerController?.SpawnUnitInPlayerGrid(this, unitId, generation, false);

@@ -82,6 +82,9 @@ public sealed class InputHandler : Component
         transform.position = positionInGrid;
     }
 
+    /// <summary>The cell the unit stands over, found by the same downward ray that settles it; none off the grid.</summary>
+    public GridView? GridBelow() => CastDown() && hit.collider.IsAlive() ? hit.collider.GetComponent<GridView>() : null;
+
     /// <summary>A drag start for templates that bind one: the unit rises and moves toward the pointer.</summary>
     public void OnStartMouseDragging()
     {

@@ -127,12 +127,19 @@ public sealed class PlayerController : Component
         InitializeLevelPlayer();
     }
 
+    // The default army fills only cells with nothing saved on them: a saved state without the start mark (left
+    // by an older version, say) keeps the units it does have.
     private void PlaceDefaultArmy()
     {
         mainPlayerCommonView.Clear();
         PlayerPrefs.SetInt(ABS_START, 1);
         foreach (var unit in defaultMainPlayerList)
         {
+            if (unit.GetComponent<InputHandler>()?.GridBelow() is { HasSavedUnit: true } taken)
+            {
+                Log.Info($"default unit {unit.name} left out: {taken.name} holds a saved unit");
+                continue;
+            }
             unit.gameObject.SetActive(true);
             mainPlayerCommonView.Add(unit);
         }

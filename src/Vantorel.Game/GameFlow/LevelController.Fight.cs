@@ -13,7 +13,8 @@ public sealed partial class LevelController
 
     /// <summary>
     /// Starts the fight: every opponent, then every unit of the player's army, picks its targets; the grid goes;
-    /// <see cref="startFight"/> switches every unit's attack cycle on and ends drag input.
+    /// <see cref="startFight"/> switches every unit's attack cycle on and ends drag input. A side that is empty
+    /// already decides the fight at once, by the rule of a death.
     /// </summary>
     public void DoStartFight()
     {
@@ -25,6 +26,8 @@ public sealed partial class LevelController
         }
         currentLevelView?.playerGridHolder?.SetActive(false);
         startFight = true;
+        // No death would ever come to decide a fight that starts with a side already empty.
+        if (army is not null && (army.opponentPlayerCommonView.Count == 0 || army.mainPlayerCommonView.Count == 0)) CheckForGameOver();
     }
 
     /// <summary>

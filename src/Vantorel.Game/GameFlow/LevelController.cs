@@ -69,12 +69,16 @@ public sealed partial class LevelController : Component
 
     public int GetCurrentLevelNo() => PlayerPrefs.GetInt(LEVEL_NO_KEY);
 
-    /// <summary>After a win: the next battlefield (from the last one, back to position 5) and the next level number.</summary>
+    /// <summary>
+    /// After a win: the next battlefield (from the last one, back to position 5) and the next level number, which
+    /// stops at the largest number rather than wrapping into a negative one.
+    /// </summary>
     public void UnlockNewLevel()
     {
         var index = GetCurrentLevelIndex();
         PlayerPrefs.SetInt(LEVEL_KEY, index < levels.Count - 1 ? index + 1 : REPEAT_FROM_LEVEL_INDEX);
-        PlayerPrefs.SetInt(LEVEL_NO_KEY, GetCurrentLevelNo() + 1);
+        var levelNo = GetCurrentLevelNo();
+        PlayerPrefs.SetInt(LEVEL_NO_KEY, levelNo == int.MaxValue ? levelNo : levelNo + 1);
     }
 
     public void SetCurrentLevel() => PlayerPrefs.SetInt(LEVEL_KEY, currentLevel);
@@ -95,6 +99,7 @@ public sealed partial class LevelController : Component
         GrantStartingUnit("archar");
         GrantStartingUnit("sword");
         FillPriceCharts();
+        KeepSavedLevelInRange();
         if (!currentLevelView.IsAlive()) CopyBattlefield();
     }
 
@@ -129,9 +134,36 @@ public sealed partial class LevelController : Component
         Tutorial.SaveStep(Tutorial.FIRST_MENU);
     }
 
+    // A count below 0 (a hand edit, an older version) would hide the family's button for as many reloads; it
+    // counts as none, so the grant below brings it to 1.
     private static void GrantStartingUnit(string unitId)
     {
-        if (StoreManager.GetBalance(unitId) <= 0) StoreManager.GiveProduct(unitId, 1);
+        var count = StoreManager.GetBalance(unitId);
+        if (count < 0)
+        {
+            Log.Warning($"saved purchase count of \"{unitId}\" was {count}; counting it as 1");
+            PlayerPrefs.SetInt(unitId, 0);
+        }
+        if (count <= 0) StoreManager.GiveProduct(unitId, 1);
+    }
+
+    // A saved index outside the level list would leave the scene without a battlefield, and a level number below 1
+    // reads the price charts where they have nothing (free units); both are brought back and saved.
+    private void KeepSavedLevelInRange()
+    {
+        var index = PlayerPrefs.GetInt(LEVEL_KEY);
+        if (levels.Count > 0 && (index < 0 || index >= levels.Count))
+        {
+            var kept = index < 0 ? 0 : Math.Min(REPEAT_FROM_LEVEL_INDEX, levels.Count - 1);
+            Log.Warning($"saved level index {index} is outside the level list of {levels.Count}; continuing at {kept}");
+            PlayerPrefs.SetInt(LEVEL_KEY, kept);
+        }
+        var levelNo = GetCurrentLevelNo();
+        if (levelNo < 1)
+        {
+            Log.Warning($"saved level number {levelNo} is below 1; continuing at level 1");
+            PlayerPrefs.SetInt(LEVEL_NO_KEY, 1);
+        }
     }
 
     private void FillPriceCharts()

@@ -22,11 +22,11 @@ public class FightSimulatorTests
     }
 
     [Fact]
-    public void A_fight_in_which_nobody_falls_is_reported_as_a_timeout()
+    public void A_fight_with_no_army_on_the_grid_is_lost_as_it_starts()
     {
-        // Only deaths decide a fight, so with no army on the grid nothing ever ends it.
         var result = FightSimulator.Run(ContentFolder.Locate(), 3, [], seed: 1);
-        Assert.Equal("timeout", result.result);
+        Assert.Equal("loss", result.result);
+        Assert.Equal(0, result.fightTime, 2);
         Assert.Equal(0, result.playerSurvivors);
         Assert.True(result.opponentSurvivors > 0);
     }

@@ -117,21 +117,6 @@ public class LevelControllerTests
     }
 
     [Fact]
-    public void A_saved_index_outside_the_level_list_leaves_the_scene_without_a_battlefield_and_says_so()
-    {
-        var lines = new List<string>();
-        using var sink = Log.AddSink((_, line) => lines.Add(line));
-
-        var game = ArmyGame.Start(ArmyGame.FinishedTutorialStore(levelIndex: 40, coins: 1000));
-
-        Assert.Null(game.Levels.currentLevelView);
-        Assert.Contains(lines, l => l.Contains("level index 40 has no battlefield"));
-        game.Army.PurchaseThisUnit(game.World.FindObjectsOfType<UnitInfo>()[0]);
-        Assert.Equal(1000, StoreManager.GetBalance("VIRTUAL_CURRENCY"));
-        Assert.Empty(game.World.Errors);
-    }
-
-    [Fact]
     public void Play_time_counts_only_while_in_game_play()
     {
         var game = ArmyGame.Start();
