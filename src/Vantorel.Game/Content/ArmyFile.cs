@@ -2,7 +2,7 @@ using Vantorel.Game.Army;
 
 namespace Vantorel.Game.Content;
 
-public sealed class ArmyUnitSpec
+public sealed class ArmyUnitEntry
 {
     public string? unitID;
     public int? generation;
@@ -22,7 +22,7 @@ public sealed class ArmyFile
 {
     public const string FileName = "army.json";
 
-    public List<ArmyUnitSpec>? defaultArmy;
+    public List<ArmyUnitEntry>? defaultArmy;
 
     public static IReadOnlyList<ArmyUnit> Load(string folder, IReadOnlyList<UnitFamily> families, IReadOnlyList<GridCell> grid)
     {

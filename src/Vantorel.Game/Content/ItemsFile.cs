@@ -44,7 +44,7 @@ public sealed record CatalogueRow(string Key, IReadOnlyList<CatalogueEntry> Entr
 /// <summary>The two rows of the shop.</summary>
 public sealed record ItemsPlan(CatalogueRow Characters, CatalogueRow Finishes);
 
-public sealed class ItemEntrySpec
+public sealed class ItemEntry
 {
     public string? id;
     public string? name;
@@ -59,10 +59,10 @@ public sealed class ItemEntrySpec
     public float? glow;
 }
 
-public sealed class ItemRowSpec
+public sealed class ItemRowEntry
 {
     public string? key;
-    public List<ItemEntrySpec>? items;
+    public List<ItemEntry>? items;
 }
 
 /// <summary>
@@ -80,8 +80,8 @@ public sealed class ItemsFile
     /// <summary>The hues (degrees) a character's cloth may take and still read as the player's blue.</summary>
     public const float BlueFrom = 190f, BlueTo = 260f;
 
-    public ItemRowSpec? characters;
-    public ItemRowSpec? finishes;
+    public ItemRowEntry? characters;
+    public ItemRowEntry? finishes;
 
     public static ItemsPlan Load(string folder)
     {
@@ -93,8 +93,8 @@ public sealed class ItemsFile
         return new ItemsPlan(chars, sticks);
     }
 
-    private static CatalogueRow Row(ContentCheck check, string entry, ItemRowSpec? raw, string prefix,
-        Func<ContentCheck, string, ItemEntrySpec, (CharacterLook?, FinishLook?)> look)
+    private static CatalogueRow Row(ContentCheck check, string entry, ItemRowEntry? raw, string prefix,
+        Func<ContentCheck, string, ItemEntry, (CharacterLook?, FinishLook?)> look)
     {
         var row = check.Present(entry, raw);
         var key = check.Text($"{entry}.key", row.key);
@@ -104,32 +104,32 @@ public sealed class ItemsFile
         for (var i = 0; i < items.Count; i++)
         {
             var at = $"{entry}.items[{i}]";
-            var spec = check.Present(at, items[i]);
-            var id = check.Text($"{at}.id", spec.id);
+            var item = check.Present(at, items[i]);
+            var id = check.Text($"{at}.id", item.id);
             if (id != prefix + i) throw check.Fault($"{at}.id", $"must be '{prefix}{i}' (the row's entries are numbered in order), not '{id}'");
-            var price = check.Within($"{at}.price", spec.price, 0, int.MaxValue);
+            var price = check.Within($"{at}.price", item.price, 0, int.MaxValue);
             if (i == 0 && price != 0) throw check.Fault($"{at}.price", "the first entry is every player's free default: its price must be 0");
             if (i > 0 && price <= entries[i - 1].Price)
                 throw check.Fault($"{at}.price", $"must be above the price before it ({entries[i - 1].Price}), not {price}");
-            var (character, finish) = look(check, at, spec);
-            entries.Add(new CatalogueEntry(id, check.Text($"{at}.name", spec.name), price, character, finish));
+            var (character, finish) = look(check, at, item);
+            entries.Add(new CatalogueEntry(id, check.Text($"{at}.name", item.name), price, character, finish));
         }
         return new CatalogueRow(key, entries);
     }
 
-    private static (CharacterLook?, FinishLook?) Character(ContentCheck check, string at, ItemEntrySpec spec)
+    private static (CharacterLook?, FinishLook?) Character(ContentCheck check, string at, ItemEntry item)
     {
-        var body = check.Colour($"{at}.body", spec.body);
+        var body = check.Colour($"{at}.body", item.body);
         var (hue, saturation) = HueAndSaturation(body);
         if (hue < BlueFrom || hue > BlueTo || saturation < 0.35f)
-            throw check.Fault($"{at}.body", $"'{spec.body}' is not blue enough for the player's side (hue {BlueFrom}-{BlueTo}°, saturation 35 % or more)");
-        return (new CharacterLook(body, check.Colour($"{at}.light", spec.light), check.Colour($"{at}.dark", spec.dark),
-            check.Colour($"{at}.accent", spec.accent), Named<Headgear>(check, $"{at}.headgear", spec.headgear),
-            Named<OutfitTrim>(check, $"{at}.trim", spec.trim)), null);
+            throw check.Fault($"{at}.body", $"'{item.body}' is not blue enough for the player's side (hue {BlueFrom}-{BlueTo}°, saturation 35 % or more)");
+        return (new CharacterLook(body, check.Colour($"{at}.light", item.light), check.Colour($"{at}.dark", item.dark),
+            check.Colour($"{at}.accent", item.accent), Named<Headgear>(check, $"{at}.headgear", item.headgear),
+            Named<OutfitTrim>(check, $"{at}.trim", item.trim)), null);
     }
 
-    private static (CharacterLook?, FinishLook?) Finish(ContentCheck check, string at, ItemEntrySpec spec) =>
-        (null, new FinishLook(check.Colour($"{at}.colour", spec.colour), check.Within($"{at}.glow", spec.glow, 0f, 1f)));
+    private static (CharacterLook?, FinishLook?) Finish(ContentCheck check, string at, ItemEntry item) =>
+        (null, new FinishLook(check.Colour($"{at}.colour", item.colour), check.Within($"{at}.glow", item.glow, 0f, 1f)));
 
     private static T Named<T>(ContentCheck check, string at, string? raw) where T : struct, Enum
     {

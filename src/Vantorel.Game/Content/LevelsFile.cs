@@ -2,20 +2,20 @@ using System.Numerics;
 
 namespace Vantorel.Game.Content;
 
-public sealed class CellSpec
+public sealed class CellEntry
 {
     public string? name;
     public float? x;
     public float? z;
 }
 
-public sealed class GridSpec
+public sealed class GridEntry
 {
     public float? cellSize;
-    public List<CellSpec>? cells;
+    public List<CellEntry>? cells;
 }
 
-public sealed class PlacementSpec
+public sealed class PlacementEntry
 {
     public string? unit;
     public int? generation;
@@ -23,11 +23,11 @@ public sealed class PlacementSpec
     public float? z;
 }
 
-public sealed class LevelSpec
+public sealed class LevelEntry
 {
     public string? name;
     public string? arena;
-    public List<PlacementSpec>? opponents;
+    public List<PlacementEntry>? opponents;
 }
 
 /// <summary>One grid cell, checked: its scene-object name (the saved army is keyed by it) and where it lies.</summary>
@@ -64,8 +64,8 @@ public sealed class LevelsFile
     /// <summary>Two opponents closer than this would stand inside each other.</summary>
     public const float MinimumSpacing = 1.2f;
 
-    public GridSpec? grid;
-    public List<LevelSpec>? levels;
+    public GridEntry? grid;
+    public List<LevelEntry>? levels;
 
     public static string CellName(int position) => $"Quad ({position})";
 
@@ -73,9 +73,9 @@ public sealed class LevelsFile
     {
         var file = JsonContent.Read<LevelsFile>(folder, FileName);
         var check = new ContentCheck(FileName);
-        var gridSpec = check.Present(nameof(grid), file.grid);
-        var size = check.Within("grid.cellSize", gridSpec.cellSize, 0.5f, 3f);
-        var cells = CheckGrid(check, gridSpec, size);
+        var gridEntry = check.Present(nameof(grid), file.grid);
+        var size = check.Within("grid.cellSize", gridEntry.cellSize, 0.5f, 3f);
+        var cells = CheckGrid(check, gridEntry, size);
 
         var list = check.NotEmpty(nameof(levels), file.levels);
         if (list.Count < MinimumLevels)
@@ -94,7 +94,7 @@ public sealed class LevelsFile
         return new LevelsPlan(size, cells, plans);
     }
 
-    private static List<GridCell> CheckGrid(ContentCheck check, GridSpec raw, float size)
+    private static List<GridCell> CheckGrid(ContentCheck check, GridEntry raw, float size)
     {
         var list = check.Present("grid.cells", raw.cells);
         if (list.Count != CellCount) throw check.Fault("grid.cells", $"holds {list.Count} cells; the grid has exactly {CellCount}");
@@ -118,7 +118,7 @@ public sealed class LevelsFile
 
     private static bool Overlap(Vector3 a, Vector3 b, float size) => MathF.Abs(a.X - b.X) < size && MathF.Abs(a.Z - b.Z) < size;
 
-    private static List<Placement> CheckOpponents(ContentCheck check, string level, LevelSpec raw, IReadOnlyList<UnitFamily> families)
+    private static List<Placement> CheckOpponents(ContentCheck check, string level, LevelEntry raw, IReadOnlyList<UnitFamily> families)
     {
         var list = check.NotEmpty($"{level}.opponents", raw.opponents);
         var placed = new List<Placement>();

@@ -3,7 +3,7 @@ using Vantorel.Engine.Math;
 
 namespace Vantorel.Game.Content;
 
-public sealed class SideSpec
+public sealed class SideEntry
 {
     public string? body;
     public string? light;
@@ -12,7 +12,7 @@ public sealed class SideSpec
     public string? healthBar;
 }
 
-public sealed class CellLookSpec
+public sealed class CellLookEntry
 {
     public string? normal;
     public string? selected;
@@ -21,7 +21,7 @@ public sealed class CellLookSpec
     public string? green;
 }
 
-public sealed class ArenaSpec
+public sealed class ArenaEntry
 {
     public string? ground;
     public string? pattern;
@@ -33,7 +33,7 @@ public sealed class ArenaSpec
     public string? cell;
 }
 
-public sealed class CameraSpec
+public sealed class CameraEntry
 {
     public float[]? position;
     public float[]? rotation;
@@ -95,14 +95,14 @@ public sealed class LooksFile
     public static readonly IReadOnlyList<string> PaletteNames =
         ["skin", "hair", "eyes", "wood", "steel", "gold", "leather", "boots", "cloth", "stone", "bone", "poison", "bomb", "spark", "trunk", "leaves", "sky"];
 
-    public SideSpec? player;
-    public SideSpec? opponent;
+    public SideEntry? player;
+    public SideEntry? opponent;
     public Dictionary<string, string>? palette;
-    public CellLookSpec? cells;
-    public Dictionary<string, ArenaSpec>? arenas;
-    public CameraSpec? menuCamera;
-    public CameraSpec? fightCamera;
-    public CameraSpec? pictureCamera;
+    public CellLookEntry? cells;
+    public Dictionary<string, ArenaEntry>? arenas;
+    public CameraEntry? menuCamera;
+    public CameraEntry? fightCamera;
+    public CameraEntry? pictureCamera;
 
     public static LooksPlan Load(string folder)
     {
@@ -115,15 +115,15 @@ public sealed class LooksFile
         foreach (var name in colours.Keys)
             if (!PaletteNames.Contains(name)) throw check.Fault($"palette.{name}", $"is not a palette colour (known: {string.Join(", ", PaletteNames)})");
 
-        var cellSpec = check.Present(nameof(cells), file.cells);
+        var cellLooks = check.Present(nameof(cells), file.cells);
         var cellColours = new CellColours(
-            check.Colour("cells.normal", cellSpec.normal), check.Colour("cells.selected", cellSpec.selected),
-            check.Colour("cells.merge", cellSpec.merge), check.Colour("cells.glow", cellSpec.glow), check.Colour("cells.green", cellSpec.green));
+            check.Colour("cells.normal", cellLooks.normal), check.Colour("cells.selected", cellLooks.selected),
+            check.Colour("cells.merge", cellLooks.merge), check.Colour("cells.glow", cellLooks.glow), check.Colour("cells.green", cellLooks.green));
 
-        var arenaSpecs = check.Present(nameof(arenas), file.arenas);
-        if (arenaSpecs.Count == 0) throw check.Fault(nameof(arenas), "is empty");
+        var arenaEntries = check.Present(nameof(arenas), file.arenas);
+        if (arenaEntries.Count == 0) throw check.Fault(nameof(arenas), "is empty");
         var arenaLooks = new Dictionary<string, ArenaColours>();
-        foreach (var (name, raw) in arenaSpecs)
+        foreach (var (name, raw) in arenaEntries)
         {
             var at = $"arenas.{name}";
             var a = check.Present(at, raw);
@@ -154,7 +154,7 @@ public sealed class LooksFile
         return value;
     }
 
-    private static SideColours Side(ContentCheck check, string entry, SideSpec? raw)
+    private static SideColours Side(ContentCheck check, string entry, SideEntry? raw)
     {
         var s = check.Present(entry, raw);
         return new SideColours(
@@ -162,7 +162,7 @@ public sealed class LooksFile
             check.Colour($"{entry}.weapon", s.weapon), check.Colour($"{entry}.healthBar", s.healthBar));
     }
 
-    private static CameraPose Camera(ContentCheck check, string entry, CameraSpec? raw)
+    private static CameraPose Camera(ContentCheck check, string entry, CameraEntry? raw)
     {
         var c = check.Present(entry, raw);
         return new CameraPose(Vector(check, $"{entry}.position", c.position), Vector(check, $"{entry}.rotation", c.rotation),

@@ -38,7 +38,7 @@ public sealed record UnitDesign(
 }
 
 /// <summary>A unit entry as written in units.json; <see cref="Check"/> turns it into <see cref="UnitDesign"/>.</summary>
-public sealed class UnitSpec
+public sealed class UnitEntry
 {
     public string? title;
     public string? weapon;

@@ -1,10 +1,10 @@
 namespace Vantorel.Game.Content;
 
 /// <summary>A family as written in units.json: a unit id and its generations, lowest first.</summary>
-public sealed class FamilySpec
+public sealed class FamilyEntry
 {
     public string? unitID;
-    public List<UnitSpec>? generations;
+    public List<UnitEntry>? generations;
 }
 
 /// <summary>One checked family: its unit id and the stats of each generation (position g is generation g).</summary>
@@ -23,8 +23,8 @@ public sealed class UnitsFile
     public const string RangedFamily = "archar";
     public const string MeleeFamily = "sword";
 
-    public List<FamilySpec>? families;
-    public List<FamilySpec>? opponents;
+    public List<FamilyEntry>? families;
+    public List<FamilyEntry>? opponents;
 
     public static (IReadOnlyList<UnitFamily> player, IReadOnlyList<UnitFamily> opponents) Load(string folder)
     {
@@ -54,7 +54,7 @@ public sealed class UnitsFile
         return (player, foes);
     }
 
-    private static List<UnitFamily> CheckFamilies(ContentCheck check, string entry, List<FamilySpec>? specs)
+    private static List<UnitFamily> CheckFamilies(ContentCheck check, string entry, List<FamilyEntry>? specs)
     {
         var result = new List<UnitFamily>();
         var list = check.NotEmpty(entry, specs);
