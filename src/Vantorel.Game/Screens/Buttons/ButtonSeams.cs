@@ -1,8 +1,8 @@
 namespace Vantorel.Game.Screens.Buttons;
 
 /// <summary>
-/// Where the buttons reach the services and screens that join the game later: advertising, the timed
-/// offers, the social services, the sound switch, the menu's settings and home section, and the card collection
+/// Where the buttons reach the services and screens that join the game later: advertising, the social
+/// services, the sound switch, the menu's settings and home section, and the card collection
 /// with the new-unit reveal. Each arrives by subscribing here (or by being called directly, when its line here
 /// goes). An unheard request does nothing, as a missing service would.
 /// </summary>
@@ -13,12 +13,6 @@ public static class ButtonSeams
 
     /// <summary>An interstitial advertisement is asked for (shown if one has loaded).</summary>
     public static event Action? InterstitialRequested;
-
-    /// <summary>An offer was taken: the time of now is saved under the offer's key ("DAILY_OFFER_TIME").</summary>
-    public static event Action<string>? OfferTimeSaved;
-
-    /// <summary>The first-time offer has been used.</summary>
-    public static event Action? FirstTimeOfferUsed;
 
     /// <summary>A screenshot is shared; true asks for the storage permission first.</summary>
     public static event Action<bool>? ShareRequested;
@@ -48,10 +42,6 @@ public static class ButtonSeams
     public static event Action? MergePanelClosed;
 
     public static void InterstitialAdPlz() => InterstitialRequested?.Invoke();
-
-    public static void SaveCurrentTime(string key) => OfferTimeSaved?.Invoke(key);
-
-    public static void SetFlagToFirstTimeOffer() => FirstTimeOfferUsed?.Invoke();
 
     public static void Share(bool requestPermission) => ShareRequested?.Invoke(requestPermission);
 

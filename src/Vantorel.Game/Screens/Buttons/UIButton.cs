@@ -3,6 +3,7 @@ using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens.GameOver;
 using Vantorel.Game.Services.Analytics;
+using Vantorel.Game.Services.Incentives;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Screens.Buttons;
@@ -15,7 +16,6 @@ namespace Vantorel.Game.Screens.Buttons;
 /// </summary>
 public sealed class UIButton : Component
 {
-    public const string DAILY_OFFER_TIME = "DAILY_OFFER_TIME";
 
     public const int GiveCoinAmount = 50;
     public const int FreeGiftAmount = 25;
@@ -110,8 +110,8 @@ public sealed class UIButton : Component
         AnalyticsService.Report(AnalyticsService.FREE_GIFT_TAKEN);
         StoreManager.GiveProduct(StoreManager.DEFAULT_VIRTUAL_CURENCY, FreeGiftAmount);
         OpenRewardPopUp(FreeGiftText);
-        ButtonSeams.SaveCurrentTime(DAILY_OFFER_TIME);
-        ButtonSeams.SetFlagToFirstTimeOffer();
+        IncentiveService.SaveCurrentTime(IncentiveService.DAILY_OFFER_TIME);
+        IncentiveService.SetFlagToFirstTimeOffer();
         ScreenSounds.PlaySound(ButtonSeams.unlock);
         if (UIGameOver.Instance.IsAlive()) UIGameOver.Instance.freeGift?.SetActive(false);
     }

@@ -12,7 +12,7 @@ namespace Vantorel.Game.Screens.GameOver;
 /// <summary>
 /// The game-over page over a dimmed battlefield: the result banner (with a turning glow behind it on a win), the
 /// coins the level paid with the ×10 badge, the big next-level button, and the replay and home buttons. The offer
-/// boxes and the prize spinner have their places here, hidden, for the offers to show.
+/// boxes either side of the middle, and the prize spinner in it, show when their offers are due.
 /// </summary>
 internal static class GameOverPageTemplate
 {
@@ -26,6 +26,10 @@ internal static class GameOverPageTemplate
     private static readonly Color Replay = new(0.22f, 0.55f, 0.95f);
     private static readonly Color Home = new(0.96f, 0.6f, 0.2f);
 
+    /// <summary>The offer boxes stand either side of the prize spinner.</summary>
+    public static readonly Vector2 FreeGiftPlace = new(-196, -40);
+    public static readonly Vector2 UnlockItemPlace = new(196, -40);
+
     private static readonly Sprite Banner = new("ResultBanner", SpriteShape.RoundedRectangle, 0.5f);
     private static readonly Sprite CoinPanel = new("CoinPanel", SpriteShape.RoundedRectangle, 0.5f);
 
@@ -36,11 +40,11 @@ internal static class GameOverPageTemplate
         UiParts.Backdrop("Dim", page, UiParts.Night.WithAlpha(0.55f));
         PagePieces.CoinCounter(page);
 
-        screen.glowImage = Glow(page, new Vector2(0, 250));
+        screen.glowImage = Glow(page, new Vector2(0, 300));
         screen.levelComplete = ResultBanner("levelComplete", page, LevelCompleteText, Win);
         screen.levelFailed = ResultBanner("levelFailed", page, LevelFailedText, Loss);
 
-        var coins = UiParts.Centered("coinPanel", page, new Vector2(0, 90), new Vector2(330, 120)).gameObject;
+        var coins = UiParts.Centered("coinPanel", page, new Vector2(0, 185), new Vector2(330, 110)).gameObject;
         var panel = coins.AddComponent<Image>();
         panel.sprite = CoinPanel;
         panel.color = Color.white;
@@ -56,23 +60,24 @@ internal static class GameOverPageTemplate
         follow.xOffset = 6f;
         screen.coinPanel = coins;
 
-        screen.levelCompleteBonus = BonusBadge(page, new Vector2(0, -12));
+        screen.levelCompleteBonus = BonusBadge(page, new Vector2(0, 120));
 
-        var next = PagePieces.HandlerButton(page, new Vector2(0, -150), new Vector2(380, 116), Win, "CONTINUE", "next", b => b.NextLevel);
+        var next = PagePieces.HandlerButton(page, new Vector2(0, -272), new Vector2(380, 100), Win, "CONTINUE", "next", b => b.NextLevel);
         screen.nextButton = next.gameObject;
-        var replay = PagePieces.HandlerButton(page, new Vector2(-110, -300), new Vector2(205, 100), Replay, "RETRY", "replay", b => b.Replay);
+        var replay = PagePieces.HandlerButton(page, new Vector2(-110, -382), new Vector2(205, 84), Replay, "RETRY", "replay", b => b.Replay);
         screen.retryButton = replay.gameObject;
-        PagePieces.HandlerButton(page, new Vector2(110, -300), new Vector2(205, 100), Home, "HOME", "home", b => b.Home);
+        PagePieces.HandlerButton(page, new Vector2(110, -382), new Vector2(205, 84), Home, "HOME", "home", b => b.Home);
 
-        screen.freeGift = Hidden(PagePieces.HandlerButton(page, new Vector2(0, -420), new Vector2(300, 90), Gold, "FREE GIFT", "gift", b => b.FreeGift).gameObject);
-        screen.unlockItem = Hidden(UiParts.Centered("unlockItem", page, new Vector2(0, -420), new Vector2(300, 90)).gameObject);
-        screen.spinner = Hidden(UiParts.Centered("spinner", page, new Vector2(0, -40), new Vector2(360, 360)).gameObject);
+        screen.freeGift = Hidden(OfferBoxes.Box(page, FreeGiftPlace, Gold, "gift", "FREE GIFT", b => b.FreeGift).gameObject);
+        screen.unlockItem = Hidden(OfferBoxes.Box(page, UnlockItemPlace, Replay, "star", "NEW HERO", b => b.OpenCharacterGiftPanel).gameObject);
+        screen.spinner = Hidden(UiParts.Centered("spinner", page, new Vector2(0, -80), new Vector2(260, 280)).gameObject);
+        page.AddComponent<GameOverOffers>();
         return page;
     }
 
     private static GameObject ResultBanner(string name, GameObject page, string text, Color color)
     {
-        var banner = UiParts.Centered(name, page, new Vector2(0, 250), new Vector2(470, 120)).gameObject;
+        var banner = UiParts.Centered(name, page, new Vector2(0, 300), new Vector2(470, 120)).gameObject;
         var shadow = UiParts.Element("Shadow", banner, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -10), Vector2.Zero).gameObject.AddComponent<Image>();
         shadow.sprite = Banner;
         shadow.color = new Color(color.r * 0.7f, color.g * 0.7f, color.b * 0.7f);

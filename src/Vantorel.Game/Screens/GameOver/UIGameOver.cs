@@ -116,6 +116,7 @@ public sealed class UIGameOver : PageScreen
     {
         yield return ResultWait;
         ShowGameOverMenu();
+        GetComponent<GameOverOffers>()?.ShowOfferBoxes();
         yield return NextButtonWait;
         nextButton?.SetActive(true);
     }

@@ -3,11 +3,12 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
+using Vantorel.Game.Services.Incentives;
 
 namespace Vantorel.Game.Screens.Offers;
 
 /// <summary>
-/// The offers' part of the game scene: the message strip, above the pop-ups and below the purchase loader, so a
+/// The offers' part of the game scene: the incentive rules, and the message strip, above the pop-ups and below the purchase loader, so a
 /// confirmation reads over whatever asked for it.
 /// </summary>
 internal static class OffersBuilder
@@ -18,6 +19,9 @@ internal static class OffersBuilder
 
     public static IEnumerable<GameObject> Build()
     {
+        var incentives = new GameObject("IncentiveService");
+        incentives.AddComponent<IncentiveService>();
+        yield return incentives;
         yield return MessageRoot();
     }
 

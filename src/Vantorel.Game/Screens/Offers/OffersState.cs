@@ -1,18 +1,28 @@
 using System.Text.Json;
 using Vantorel.Engine.Core;
+using Vantorel.Game.Screens.GameOver;
 
 namespace Vantorel.Game.Screens.Offers;
 
 /// <summary>What the offers, the gift and spinner screens, the message strip and the advertising show, for the state report.</summary>
 public static class OffersState
 {
-    /// <summary>Writes the field "message" into the open JSON object.</summary>
+    /// <summary>Writes the fields "offers" and "message" into the open JSON object.</summary>
     public static void Write(Utf8JsonWriter json)
     {
+        var page = UIGameOver.Instance.IsAlive() ? UIGameOver.Instance : null;
+        json.WriteStartObject("offers");
+        json.WriteBoolean("freeGift", Shown(page?.freeGift));
+        json.WriteBoolean("unlockItem", Shown(page?.unlockItem));
+        json.WriteBoolean("spinner", Shown(page?.spinner));
+        json.WriteEndObject();
+
         var message = UIMessage.Instance.IsAlive() ? UIMessage.Instance : null;
         json.WriteStartObject("message");
         json.WriteBoolean("showing", message is { isShowing: true });
         json.WriteString("text", message?.ShownText ?? "");
         json.WriteEndObject();
     }
+
+    private static bool Shown(GameObject? obj) => obj is not null && obj.activeInHierarchy;
 }

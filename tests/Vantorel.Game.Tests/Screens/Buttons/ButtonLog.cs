@@ -23,8 +23,6 @@ internal sealed class ButtonLog : IBrowser, IAnalyticsSink
         ScreenSounds.PlayRequested += clip => lines.Add($"sound:{clip}@{Balance}");
         AnalyticsDelivery.Install(this);
         ButtonSeams.InterstitialRequested += () => lines.Add("interstitial");
-        ButtonSeams.OfferTimeSaved += key => lines.Add("offer time:" + key);
-        ButtonSeams.FirstTimeOfferUsed += () => lines.Add("first-time offer used");
         ButtonSeams.ShareRequested += ask => lines.Add("share:" + ask);
         ButtonSeams.LeaderboardRequested += () => lines.Add("leaderboard");
         ButtonSeams.AchievementsRequested += () => lines.Add("achievements");

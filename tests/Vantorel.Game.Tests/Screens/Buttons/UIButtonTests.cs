@@ -4,6 +4,8 @@ using Vantorel.Engine.UI;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.Buttons;
+using Vantorel.Engine.Storage;
+using Vantorel.Game.Services.Incentives;
 using Vantorel.Game.Services.Store;
 using Vantorel.Game.Tests.Harness;
 using static Vantorel.Game.Tests.Screens.GameOver.ResultGame;
@@ -177,8 +179,10 @@ public class UIButtonTests
         game.Click("FreeGift");
 
         Assert.Equal(
-            ["report:free_gift_taken", $"purchase:VIRTUAL_CURRENCY:True", $"sound:popUp@{paid + 25}", "offer time:DAILY_OFFER_TIME", "first-time offer used", $"sound:unlock@{paid + 25}"],
+            ["report:free_gift_taken", $"purchase:VIRTUAL_CURRENCY:True", $"sound:popUp@{paid + 25}", $"sound:unlock@{paid + 25}"],
             log.lines.Where(line => !line.StartsWith("sound:button")));
+        Assert.Equal(1, game.Store.GetInt(IncentiveService.FIRST_TIME_OFFER));
+        Assert.NotNull(IncentiveService.GetTime(game.Store.GetString(IncentiveService.DAILY_OFFER_TIME)));
         Assert.False(page.freeGift.activeSelf);
         game.Wait(0.5f);
         Assert.Equal(UIButton.FreeGiftText, IncentivePopUp.Instance!.details!.text);
@@ -187,12 +191,12 @@ public class UIButtonTests
     [Fact]
     public void The_free_gift_on_another_page_has_no_box_to_hide_and_is_given_all_the_same()
     {
-        var (_, buttons, log) = Menu(coins: 10);
+        var (_, buttons, _) = Menu(coins: 10);
 
         buttons.FreeGift();
 
         Assert.Equal(35, ButtonLog.Balance);
-        Assert.Contains("first-time offer used", log.Plain);
+        Assert.Equal(1, PlayerPrefs.GetInt(IncentiveService.FIRST_TIME_OFFER));
     }
 
     [Fact]

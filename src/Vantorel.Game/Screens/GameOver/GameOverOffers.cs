@@ -1,0 +1,48 @@
+using System.Numerics;
+using Vantorel.Engine.Core;
+using Vantorel.Engine.Storage;
+using Vantorel.Game.GameFlow;
+using Vantorel.Game.Screens.Offers;
+using Vantorel.Game.Services.Incentives;
+using Vantorel.Game.Util;
+
+namespace Vantorel.Game.Screens.GameOver;
+
+/// <summary>
+/// Decides which offers the game-over page makes once a player is past the tutorial: the free gift while the
+/// first-time or the daily offer is due, the character gift box while a character can be unlocked. The boxes come
+/// in from the sides, in turn from the left and the right, when the result shows.
+/// </summary>
+public sealed class GameOverOffers : Component
+{
+    public const float SlideSeconds = 0.35f;
+
+    protected override void Start()
+    {
+        var page = GetComponent<UIGameOver>();
+        page?.freeGift?.SetActive(false);
+        page?.unlockItem?.SetActive(false);
+    }
+
+    /// <summary>Shows the boxes that are due, sliding in; called when the page shows its result.</summary>
+    public void ShowOfferBoxes()
+    {
+        if (GetComponent<UIGameOver>() is not { } page || !IsPastTutorial()) return;
+        if (IncentiveService.Instance.IsAlive() && IsGiftDue(IncentiveService.Instance)) SlideIn(page.freeGift);
+        if (CharacterGifts.IsCharacterAvailable()) SlideIn(page.unlockItem);
+    }
+
+    private static bool IsGiftDue(IncentiveService offers) => offers.IsToShowFirstTimeOffer() || offers.IsToShowDailyOffer();
+
+    private static bool IsPastTutorial() => PlayerPrefs.GetInt(LevelController.LEVEL_TUTORIAL_KEY) == LevelController.TUTORIAL_FINISHED;
+
+    private void SlideIn(GameObject? box)
+    {
+        if (box is null) return;
+        var place = box.transform.localPosition;
+        var from = IncentiveService.Instance!.GetInitPosition();
+        box.transform.localPosition = new Vector3(from.X, place.Y, place.Z);
+        box.SetActive(true);
+        StartCoroutine(Actions.Move(box, place, SlideSeconds));
+    }
+}
