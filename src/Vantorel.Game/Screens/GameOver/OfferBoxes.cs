@@ -4,6 +4,7 @@ using Vantorel.Engine.Math;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Screens.Buttons;
+using Vantorel.Game.Screens.GamePlay;
 
 namespace Vantorel.Game.Screens.GameOver;
 
@@ -13,20 +14,10 @@ internal static class OfferBoxes
     public static readonly Vector2 Size = new(128, 156);
 
     private static readonly Sprite BoxSprite = new("OfferBox", SpriteShape.RoundedRectangle, 0.18f);
-    private const float Depth = 10f;
 
     public static Button Box(GameObject page, Vector2 position, Color color, string icon, string label, Func<UIButton, Action> handler)
     {
-        var underside = UiParts.Centered("Box", page, position, Size).gameObject.AddComponent<Image>();
-        underside.sprite = BoxSprite;
-        underside.color = new Color(color.r * 0.7f, color.g * 0.7f, color.b * 0.7f, color.a);
-        var face = UiParts.Element("Face", underside.gameObject, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, Depth * 0.5f), new Vector2(0, -Depth))
-            .gameObject.AddComponent<Image>();
-        face.sprite = BoxSprite;
-        face.color = color;
-        face.raycastTarget = false;
-        var button = underside.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
+        var (button, face) = PagePieces.RaisedButton(page, position, Size, color, BoxSprite);
         UiParts.Picture("Icon", face.gameObject, new Vector2(0, 18), new Vector2(80), Sprite.Icon(icon), Color.white);
         UiParts.Label("Label", face.gameObject, new Vector2(0, -48), new Vector2(Size.X - 10, 40), 26, Color.white, label).wrap = false;
         ButtonBinding.Bind(button, handler);

@@ -68,17 +68,7 @@ internal static class PagePieces
     /// <summary>A big rounded button with an icon before its label, bound to a <see cref="UIButton"/> handler and named after it.</summary>
     public static Button HandlerButton(GameObject parent, Vector2 position, Vector2 size, Color color, string label, string icon, Func<UIButton, Action> handler)
     {
-        // The button's own image is its darker underside; the face stands on it, a little higher, and takes the pointer's tint.
-        var underside = UiParts.Centered("Button", parent, position, size).gameObject.AddComponent<Image>();
-        underside.sprite = ButtonSprite;
-        underside.color = Shade(color, 0.72f);
-        var face = UiParts.Element("Face", underside.gameObject, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, Depth * 0.5f), new Vector2(0, -Depth))
-            .gameObject.AddComponent<Image>();
-        face.sprite = ButtonSprite;
-        face.color = color;
-        face.raycastTarget = false;
-        var button = underside.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
+        var (button, face) = RaisedButton(parent, position, size, color, ButtonSprite);
 
         // The icon sits at the left end; the label is centred in the rest of the face.
         var height = size.Y - Depth;
@@ -91,6 +81,25 @@ internal static class PagePieces
         text.wrap = false;
         ButtonBinding.Bind(button, handler);
         return button;
+    }
+
+    /// <summary>
+    /// A button whose own image is its darker underside; the face stands on it, a little higher, and takes the
+    /// pointer's tint. Returns the button and its face, for the caller to put its contents on.
+    /// </summary>
+    public static (Button button, Image face) RaisedButton(GameObject parent, Vector2 position, Vector2 size, Color color, Sprite sprite)
+    {
+        var underside = UiParts.Centered("Button", parent, position, size).gameObject.AddComponent<Image>();
+        underside.sprite = sprite;
+        underside.color = Shade(color, 0.72f);
+        var face = UiParts.Element("Face", underside.gameObject, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, Depth * 0.5f), new Vector2(0, -Depth))
+            .gameObject.AddComponent<Image>();
+        face.sprite = sprite;
+        face.color = color;
+        face.raycastTarget = false;
+        var button = underside.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        return (button, face);
     }
 
     private static Color Shade(Color color, float factor) => new(color.r * factor, color.g * factor, color.b * factor, color.a);
