@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vantorel.Engine.Core;
-using Vantorel.Engine.Storage;
+using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens.Offers;
 using Vantorel.Game.Services.Incentives;
@@ -11,7 +11,7 @@ namespace Vantorel.Game.Screens.GameOver;
 /// <summary>
 /// Decides which offers the game-over page makes once a player is past the tutorial: the free gift while the
 /// first-time or the daily offer is due, the character gift box while a character can be unlocked. The boxes come
-/// in from the sides, in turn from the left and the right, when the result shows.
+/// in from the sides, in turn from the left and the right, when the result shows; a won level adds the prize spinner.
 /// </summary>
 public sealed class GameOverOffers : Component
 {
@@ -27,14 +27,13 @@ public sealed class GameOverOffers : Component
     /// <summary>Shows the boxes that are due, sliding in; called when the page shows its result.</summary>
     public void ShowOfferBoxes()
     {
-        if (GetComponent<UIGameOver>() is not { } page || !IsPastTutorial()) return;
+        if (GetComponent<UIGameOver>() is not { } page || !Tutorial.IsFinished) return;
         if (IncentiveService.Instance.IsAlive() && IsGiftDue(IncentiveService.Instance)) SlideIn(page.freeGift);
         if (CharacterGifts.IsCharacterAvailable()) SlideIn(page.unlockItem);
+        if (Controller.self?.levelController is { isSuccess: true }) page.spinner?.SetActive(true);
     }
 
     private static bool IsGiftDue(IncentiveService offers) => offers.IsToShowFirstTimeOffer() || offers.IsToShowDailyOffer();
-
-    private static bool IsPastTutorial() => PlayerPrefs.GetInt(LevelController.LEVEL_TUTORIAL_KEY) == LevelController.TUTORIAL_FINISHED;
 
     private void SlideIn(GameObject? box)
     {

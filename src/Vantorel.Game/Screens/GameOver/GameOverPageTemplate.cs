@@ -6,6 +6,7 @@ using Vantorel.Engine.UI;
 using Vantorel.Game.Battle.Effects;
 using Vantorel.Game.Screens.Buttons;
 using Vantorel.Game.Screens.GamePlay;
+using Vantorel.Game.Screens.Offers;
 
 namespace Vantorel.Game.Screens.GameOver;
 
@@ -70,7 +71,9 @@ internal static class GameOverPageTemplate
 
         screen.freeGift = Hidden(OfferBoxes.Box(page, FreeGiftPlace, Gold, "gift", "FREE GIFT", b => b.FreeGift).gameObject);
         screen.unlockItem = Hidden(OfferBoxes.Box(page, UnlockItemPlace, Replay, "star", "NEW HERO", b => b.OpenCharacterGiftPanel).gameObject);
-        screen.spinner = Hidden(UiParts.Centered("spinner", page, new Vector2(0, -80), new Vector2(260, 280)).gameObject);
+        var spinner = UiParts.Centered("spinner", page, new Vector2(0, -80), new Vector2(260, 280)).gameObject;
+        SpinnerWheel.Build(spinner);
+        screen.spinner = Hidden(spinner);
         page.AddComponent<GameOverOffers>();
         return page;
     }

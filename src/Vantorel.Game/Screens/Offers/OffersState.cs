@@ -7,7 +7,7 @@ namespace Vantorel.Game.Screens.Offers;
 /// <summary>What the offers, the gift and spinner screens, the message strip and the advertising show, for the state report.</summary>
 public static class OffersState
 {
-    /// <summary>Writes the fields "offers" and "message" into the open JSON object.</summary>
+    /// <summary>Writes the fields "offers", "spinner" and "message" into the open JSON object.</summary>
     public static void Write(Utf8JsonWriter json)
     {
         var page = UIGameOver.Instance.IsAlive() ? UIGameOver.Instance : null;
@@ -17,6 +17,11 @@ public static class OffersState
         json.WriteBoolean("spinner", Shown(page?.spinner));
         json.WriteEndObject();
 
+        var spinner = page?.spinner?.GetComponent<UiSpinner>();
+        json.WriteStartObject("spinner");
+        json.WriteNumber("value", spinner?.bonusCoinCalculation ?? 0);
+        json.WriteBoolean("claimed", spinner is { clicked: true });
+        json.WriteEndObject();
         var message = UIMessage.Instance.IsAlive() ? UIMessage.Instance : null;
         json.WriteStartObject("message");
         json.WriteBoolean("showing", message is { isShowing: true });

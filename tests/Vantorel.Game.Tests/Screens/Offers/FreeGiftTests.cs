@@ -1,5 +1,5 @@
 using Vantorel.Engine.Logging;
-using Vantorel.Game.GameFlow;
+using Vantorel.Game.Army;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Services.Incentives;
 using Vantorel.Game.Services.Store;
@@ -74,7 +74,7 @@ public class FreeGiftTests
     {
         var game = GameHarness.Start();
         game.Frames(1);
-        Assert.NotEqual(LevelController.TUTORIAL_FINISHED, game.Store.GetInt(LevelController.LEVEL_TUTORIAL_KEY));
+        Assert.False(Tutorial.IsFinished);
 
         game.GameOverWithOffers(won: true);
 
