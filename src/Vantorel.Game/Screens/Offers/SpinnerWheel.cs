@@ -27,7 +27,7 @@ public static class SpinnerWheel
 
     public static readonly AnimatorController Controller = BuildController();
 
-    private static readonly Color[] SectorColors =
+    private static IReadOnlyList<Color> SectorColors { get; } =
     [
         new(1f, 0.78f, 0.2f), new(0.96f, 0.45f, 0.3f), new(0.3f, 0.66f, 0.96f), new(0.42f, 0.78f, 0.38f),
     ];
@@ -59,7 +59,7 @@ public static class SpinnerWheel
         var step = 360f / Multipliers.Count;
         for (var i = 0; i < Multipliers.Count; i++)
         {
-            var sector = UiParts.Picture("Sector " + i, wheel, Vector2.Zero, new Vector2(Diameter), Sprite.Circle, SectorColors[i % SectorColors.Length]);
+            var sector = UiParts.Picture("Sector " + i, wheel, Vector2.Zero, new Vector2(Diameter), Sprite.Circle, SectorColors[i % SectorColors.Count]);
             sector.fillMethod = FillMethod.Radial360;
             sector.fillOrigin = 2;
             sector.fillClockwise = true;
