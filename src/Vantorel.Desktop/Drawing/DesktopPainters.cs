@@ -33,12 +33,14 @@ internal sealed class DesktopPainters : IDisposable
     {
         var fonts = Fonts.Load();
         var sprites = new SpriteTextures();
-        var snapshots = new Snapshots.SnapshotTextures();
+        // One mesh painter for the scene and the pictures: its batch buffers are the biggest thing drawing holds.
+        var meshes = new MeshPainter();
+        var snapshots = new Snapshots.SnapshotTextures(meshes);
         return new DesktopPainters(
             fonts,
             sprites,
             snapshots,
-            world: [new MeshPainter(), new Particles.ParticlePainter(), new SpritePainter(sprites)],
+            world: [meshes, new Particles.ParticlePainter(), new SpritePainter(sprites)],
             overlay: [new WorldTextPainter(fonts), new Ui.UiPainter(fonts, snapshots)]);
     }
 

@@ -16,8 +16,8 @@ internal sealed class FrameRenderer : IDisposable
 {
     /// <summary>
     /// The 3D scene is first drawn at twice the logical size and averaged down, which smooths the edges of the
-    /// shapes (render textures have no multisampling); texts and UI are smooth already and drawn at 1×. A machine
-    /// too slow for that at the target frame rate (software OpenGL with a crowded fight) gets 1× instead.
+    /// shapes (render textures have no multisampling); texts and UI are smooth already and drawn at 1×. While a
+    /// machine is too slow for that at the target frame rate (software OpenGL with a crowded fight) it gets 1×.
     /// </summary>
     public const int SceneSupersampling = 2;
 
@@ -25,26 +25,28 @@ internal sealed class FrameRenderer : IDisposable
     private static readonly Color NoCamera = new(40, 40, 48, 255);
 
     private readonly DesktopPainters _painters;
-    private RenderTexture2D _scene;
+
+    // The finer picture the scene is drawn into first; none at 1×, where the scene goes straight into the frame.
+    private RenderTexture2D? _fine;
 
     public FrameRenderer(DesktopPainters painters)
     {
         _painters = painters;
-        _scene = LoadTarget(SceneSupersampling);
         Target = LoadTarget(1);
+        SetSceneScale(SceneSupersampling);
     }
 
     public RenderTexture2D Target { get; }
 
     /// <summary>How many times the logical size the 3D scene is drawn at.</summary>
-    public int SceneScale => _scene.Texture.Width / EngineScreen.width;
+    public int SceneScale => _fine is { } fine ? fine.Texture.Width / EngineScreen.width : 1;
 
-    /// <summary>Draws the scene at 1× from now on (keeps the frame rate on a slow machine).</summary>
-    public void LowerSceneScale()
+    /// <summary>Draws the scene at that many times the logical size from the next frame on.</summary>
+    public void SetSceneScale(int scale)
     {
-        if (SceneScale == 1) return;
-        Raylib.UnloadRenderTexture(_scene);
-        _scene = LoadTarget(1);
+        if (scale == SceneScale) return;
+        if (_fine is { } old) Raylib.UnloadRenderTexture(old);
+        _fine = scale > 1 ? LoadTarget(scale) : null;
     }
 
     public void Draw(World world)
@@ -53,7 +55,7 @@ internal sealed class FrameRenderer : IDisposable
             (painter as IPreparingPainter)?.Prepare(world);
         var camera = EngineCamera.Main(world);
         FrameStats.SceneScale = SceneScale;
-        Raylib.BeginTextureMode(_scene);
+        Raylib.BeginTextureMode(_fine ?? Target);
         Raylib.ClearBackground(camera is null ? NoCamera : camera.backgroundColor.WithAlpha(1f).ToRaylib());
         if (camera is not null)
         {
@@ -61,10 +63,12 @@ internal sealed class FrameRenderer : IDisposable
             foreach (var painter in _painters.World) painter.Draw(world, camera);
             SceneView.End();
         }
-        Raylib.EndTextureMode();
-
-        Raylib.BeginTextureMode(Target);
-        Copy(_scene.Texture, new Rectangle(0, 0, EngineScreen.width, EngineScreen.height));
+        if (_fine is { } fine)
+        {
+            Raylib.EndTextureMode();
+            Raylib.BeginTextureMode(Target);
+            Copy(fine.Texture, new Rectangle(0, 0, EngineScreen.width, EngineScreen.height));
+        }
         foreach (var painter in _painters.Overlay) painter.Draw(world);
         Raylib.EndTextureMode();
     }
@@ -95,6 +99,6 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadRenderTexture(Target);
-        Raylib.UnloadRenderTexture(_scene);
+        if (_fine is { } fine) Raylib.UnloadRenderTexture(fine);
     }
 }

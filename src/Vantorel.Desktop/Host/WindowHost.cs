@@ -19,9 +19,9 @@ internal sealed class WindowHost : IGameHost, IDisposable
     private readonly InputFeed _input = new();
     private readonly DesktopPainters _painters;
     private readonly FrameRenderer _frame;
-    private readonly FramePacing _pacing = new();
+    private readonly FramePacing _pacing = new(FrameRenderer.SceneSupersampling);
+    private readonly System.Diagnostics.Stopwatch _frameClock = new();
     private readonly Engine.Audio.IAudioBackend _audio;
-    private int _frameRate = int.MinValue;
     private bool _closeRequested;
 
     private WindowHost(GameSession session)
@@ -33,6 +33,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 on this display?)");
         Raylib.SetWindowMinSize(EngineScreen.width / 4, EngineScreen.height / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0); // the frame rate is kept here, so a frame's work can be told from its wait
         _painters = DesktopPainters.Create();
         _frame = new FrameRenderer(_painters);
         _audio = Audio.DesktopAudio.Open();
@@ -54,8 +55,8 @@ internal sealed class WindowHost : IGameHost, IDisposable
 
     public void RunFrame()
     {
+        _frameClock.Restart();
         var world = Session.World;
-        FollowFrameRate(world);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
         var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -64,11 +65,11 @@ internal sealed class WindowHost : IGameHost, IDisposable
 
         // Frame time is measured between frames; the first frame has none yet and counts as one frame at 60 fps.
         var seconds = world.Time.frameCount == 0 ? 1f / 60f : Raylib.GetFrameTime();
-        if (_pacing.ShouldLowerQuality(seconds, world.Time.targetFrameRate)) _frame.LowerSceneScale();
         world.Update(seconds);
         _frame.Draw(world);
         Present(letterbox);
         world.EndFrame();
+        KeepFrameRate(world.Time.targetFrameRate);
         if (Raylib.WindowShouldClose()) _closeRequested = true;
     }
 
@@ -112,12 +113,12 @@ internal sealed class WindowHost : IGameHost, IDisposable
         Raylib.CloseWindow();
     }
 
-    private void FollowFrameRate(World world)
+    /// <summary>Waits out the rest of the frame's time at the target rate, after telling the pacing what the frame cost.</summary>
+    private void KeepFrameRate(int targetFrameRate)
     {
-        var wanted = world.Time.targetFrameRate;
-        if (wanted == _frameRate) return;
-        _frameRate = wanted;
-        Raylib.SetTargetFPS(wanted > 0 ? wanted : 0);
+        var work = _frameClock.Elapsed.TotalSeconds;
+        if (_pacing.Count(work, targetFrameRate)) _frame.SetSceneScale(_pacing.Scale);
+        if (targetFrameRate > 0 && work < 1.0 / targetFrameRate) Raylib.WaitTime(1.0 / targetFrameRate - work);
     }
 
     private void Present(Letterbox letterbox)

@@ -9,17 +9,16 @@ namespace Vantorel.Desktop.Drawing.Snapshots;
 
 /// <summary>
 /// The GPU picture of each scene snapshot (an arena picture, for one): its subject drawn once through the
-/// snapshot's camera with the scene's own mesh painter. The pictures shown last are kept (a screen shows only a
+/// snapshot's camera with the scene's own mesh painter (which the caller owns). The pictures shown last are kept (a screen shows only a
 /// few); older ones are let go, with the scene they show, so new scenes and restarts do not pile them up. Drawing a snapshot
 /// switches the render target, so <see cref="Get"/> is called between frames, never inside another picture's
 /// drawing (<see cref="Prepare"/> does it for all the sprites a frame is about to show).
 /// </summary>
-internal sealed class SnapshotTextures : IDisposable
+internal sealed class SnapshotTextures(MeshPainter painter) : IDisposable
 {
     /// <summary>How many pictures are kept at most.</summary>
     public const int Kept = 8;
 
-    private readonly MeshPainter _painter = new();
     private readonly Dictionary<SceneSnapshot, RenderTexture2D> _pictures = new(ReferenceEqualityComparer.Instance);
     private readonly LinkedList<SceneSnapshot> _byLastUse = new();
 
@@ -55,7 +54,7 @@ internal sealed class SnapshotTextures : IDisposable
             // The scene view is made for the screen's shape; the picture has its own.
             var reshape = Matrix4x4.CreateScale(SceneView.Aspect / snapshot.aspect, 1f, 1f);
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(SceneView.Projection(camera) * reshape));
-            _painter.Draw(stage, camera);
+            painter.Draw(stage, camera);
             SceneView.End();
             Raylib.EndTextureMode();
         }
@@ -86,6 +85,5 @@ internal sealed class SnapshotTextures : IDisposable
         foreach (var target in _pictures.Values) Raylib.UnloadRenderTexture(target);
         _pictures.Clear();
         _byLastUse.Clear();
-        _painter.Dispose();
     }
 }

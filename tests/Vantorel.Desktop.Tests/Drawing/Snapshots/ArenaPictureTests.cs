@@ -20,7 +20,8 @@ public sealed class ArenaPictureTests
         Raylib.InitWindow(64, 64, "arena pictures");
         try
         {
-            using var pictures = new SnapshotTextures();
+            using var painter = new Vantorel.Desktop.Drawing.Scene.MeshPainter();
+            using var pictures = new SnapshotTextures(painter);
             var first = Read(pictures, content.levels[0].levleImage);
             var last = Read(pictures, content.levels[^1].levleImage);
             if (Environment.GetEnvironmentVariable("VANTOREL_SAVE_PICTURES") is { Length: > 0 } folder)
@@ -56,7 +57,8 @@ public sealed class ArenaPictureTests
         Raylib.InitWindow(64, 64, "arena pictures");
         try
         {
-            using var pictures = new SnapshotTextures();
+            using var painter = new Vantorel.Desktop.Drawing.Scene.MeshPainter();
+            using var pictures = new SnapshotTextures(painter);
             var kept = snapshots[0];
             foreach (var snapshot in snapshots)
             {
