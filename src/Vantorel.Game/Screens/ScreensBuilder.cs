@@ -3,6 +3,7 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
+using Vantorel.Game.Battle.Effects;
 
 namespace Vantorel.Game.Screens;
 
@@ -58,9 +59,23 @@ public static class ScreensBuilder
         var panel = UiParts.Picture("iLoadingPanel", cover.gameObject, Vector2.Zero, new Vector2(CoverDiameter), Sprite.Circle, UiParts.Brand);
         // While it is shown the cover also keeps presses from reaching the page being replaced.
         panel.raycastTarget = true;
+        CoverFace(panel.gameObject);
         panel.gameObject.SetActive(false);
         ui.iLoadingPanel = panel;
         return root;
+    }
+
+    // The game's name and a turning ring on the cover, so a swap reads as the game loading, not as a blank screen.
+    // They are children of the disc, so they zoom in and out with it.
+    private static void CoverFace(GameObject disc)
+    {
+        var title = UiParts.Label("Title", disc, new Vector2(0, 70), new Vector2(460, 100), 66, Color.white, "VANTOREL");
+        title.raycastTarget = false;
+        var ring = UiParts.Picture("LoadingRing", disc, new Vector2(0, -70), new Vector2(84), new Sprite("CoverRing", SpriteShape.Ring), Color.white);
+        ring.raycastTarget = false;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillAmount = 0.7f;
+        ring.gameObject.AddComponent<SimpleRotation>().rotationSpeed = -300f;
     }
 
     private static GameObject Loader()
