@@ -42,6 +42,7 @@ internal sealed class BattlefieldTemplates(LevelsPlan plan, IReadOnlyList<UnitFa
             unit.transform.localPosition = placement.Position;
             view.opponentList.Add(unit.GetComponent<CommonView>()!);
         }
+        view.fightCloseness = level.FightCloseness;
         view.winParticle = WinEffect.AddTo(root, ArenaLook.Centre with { Z = 0f });
 
         var pose = materials.Plan.PictureCamera;

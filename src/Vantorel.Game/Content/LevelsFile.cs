@@ -28,6 +28,7 @@ public sealed class LevelEntry
     public string? name;
     public string? arena;
     public List<PlacementEntry>? opponents;
+    public float? fightCloseness;
 }
 
 /// <summary>One grid cell, checked: its scene-object name (the saved army is keyed by it) and where it lies.</summary>
@@ -37,7 +38,7 @@ public sealed record GridCell(string Name, Vector3 Position);
 public sealed record Placement(string UnitId, int Generation, Vector3 Position);
 
 /// <summary>One battlefield, checked.</summary>
-public sealed record LevelPlan(string Name, string Arena, IReadOnlyList<Placement> Opponents);
+public sealed record LevelPlan(string Name, string Arena, IReadOnlyList<Placement> Opponents, float FightCloseness = 0f);
 
 public sealed record LevelsPlan(float CellSize, IReadOnlyList<GridCell> Grid, IReadOnlyList<LevelPlan> Levels);
 
@@ -89,7 +90,8 @@ public sealed class LevelsFile
             var arena = check.Text($"{at}.arena", raw.arena);
             if (!arenas.Contains(arena))
                 throw check.Fault($"{at}.arena", $"unknown arena look '{arena}' (looks.json has: {string.Join(", ", arenas)})");
-            plans.Add(new LevelPlan(name, arena, CheckOpponents(check, at, raw, opponents)));
+            var closeness = raw.fightCloseness is null ? 0f : check.Within($"{at}.fightCloseness", raw.fightCloseness, 0f, 0.8f);
+            plans.Add(new LevelPlan(name, arena, CheckOpponents(check, at, raw, opponents), closeness));
         }
         return new LevelsPlan(size, cells, plans);
     }

@@ -20,6 +20,12 @@ public sealed class LevelView : Component
 
     public ParticleSystem? winParticle;
 
+    /// <summary>
+    /// How much closer than usual the fight camera may come on this battlefield (0: not at all; 0.5: half the way
+    /// to the ground it looks at), for levels whose armies are small.
+    /// </summary>
+    public float fightCloseness;
+
     /// <summary>The first cell of <see cref="gridList"/> with no unit on it, or none on a full grid.</summary>
     public GridView? GetAnEmptyGrid()
     {
