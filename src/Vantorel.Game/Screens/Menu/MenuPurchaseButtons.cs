@@ -45,8 +45,7 @@ internal static class MenuPurchaseButtons
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = background;
 
-        var title = UiParts.Element("Name", rt.gameObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(210, 44));
-        Label(title, label, 34);
+        UiParts.Label("Name", rt.gameObject, new Vector2(0, 38), new Vector2(210, 44), 34, Color.white, label);
 
         var pricePill = UiParts.Element("PricePill", rt.gameObject, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(184, 62));
         var pill = pricePill.gameObject.AddComponent<Image>();
@@ -58,11 +57,10 @@ internal static class MenuPurchaseButtons
         icon.sprite = CoinIcon;
         icon.preserveAspect = true;
         icon.raycastTarget = false;
-        var price = UiParts.Element("Price", pricePill.gameObject, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(24, 0), new Vector2(120, 56));
 
         var info = rt.gameObject.AddComponent<UnitInfo>();
         info.unitID = unitId;
-        info.priceText = Label(price, "", 36);
+        info.priceText = UiParts.Label("Price", pricePill.gameObject, new Vector2(24, 0), new Vector2(120, 56), 36, Color.white);
         info.buttonBg = background;
         info.typeLogo = icon;
         info.itemButton = button;
@@ -72,15 +70,5 @@ internal static class MenuPurchaseButtons
         info.adIcon = AdIcon;
         ButtonBinding.Bind(button, b => b.AddUnit, info, unitId);
         return info;
-    }
-
-    private static Text Label(RectTransform at, string text, float fontSize)
-    {
-        var label = at.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.color = Color.white;
-        label.raycastTarget = false;
-        return label;
     }
 }
