@@ -1,7 +1,7 @@
-using Vantorel.Desktop.Tests.Support;
 using Vantorel.Engine.Capture;
+using Vantorel.Engine.Tests.Storage;
 
-namespace Vantorel.Desktop.Tests.Drawing;
+namespace Vantorel.Engine.Tests.Capture;
 
 public sealed class PngEncoderTests
 {
@@ -25,7 +25,7 @@ public sealed class PngEncoderTests
     public void Saving_writes_the_whole_file_and_leaves_no_partial_file_behind()
     {
         using var folder = new TempFolder();
-        var path = folder.File("deeper/shot.png");
+        var path = folder["deeper/shot.png"];
         var image = new Image(2, 2, [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 128]);
 
         PngEncoder.Save(image, path);

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Vantorel.Desktop.Tests.Support;
+namespace Vantorel.Engine.Tests.Capture;
 
 /// <summary>A small PNG decoder for the tests: 8-bit RGB or RGBA, not interlaced, any row filter; chunk CRCs are checked.</summary>
 public static class PngReader
@@ -98,7 +98,7 @@ public static class PngReader
 
     private static int Paeth(int a, int b, int c)
     {
-        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        int p = a + b - c, pa = System.Math.Abs(p - a), pb = System.Math.Abs(p - b), pc = System.Math.Abs(p - c);
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
