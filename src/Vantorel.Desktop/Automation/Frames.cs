@@ -14,15 +14,23 @@ internal static class Frames
     /// Runs frames until that much time has passed on the game's unscaled clock, so a paused game (time scale 0)
     /// still gets through a wait.
     /// </summary>
-    public static void RunFor(IGameHost host, float seconds)
+    public static void RunFor(IGameHost host, float seconds) => RunUntil(host, static () => false, seconds);
+
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds (asked before each frame, so no frame runs when it already
+    /// holds) or that much unscaled time has passed; true when it held.
+    /// </summary>
+    public static bool RunUntil(IGameHost host, Func<bool> done, float seconds)
     {
         // The tolerance keeps 1/60-second steps from needing one frame too many through rounding.
         var remaining = (double)seconds - 1e-4;
-        while (remaining > 0)
+        while (!done())
         {
+            if (remaining <= 0) return false;
             One(host);
             remaining -= host.Session.World.Time.unscaledDeltaTime;
         }
+        return true;
     }
 
     private static void One(IGameHost host)

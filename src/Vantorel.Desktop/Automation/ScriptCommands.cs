@@ -25,6 +25,8 @@ internal static class ScriptCommands
         new("drag", "drag FROM TO", a => Pair(a), (c, a) => PointerCommands.Drag(c.Host, a[0], a[1])),
         new("frame-stats", FrameStatsCommand.Usage, FrameStatsCommand.Check, FrameStatsCommand.Run),
         new("analytics", "analytics", None, (c, _) => AnalyticsCommand.Print(c.Output)),
+        new("wait-until", "wait-until FIELD=VALUE [SECONDS]", a => Condition(a), (c, a) => WaitUntil.Run(c.Host, Condition(a))),
+        new("rect", "rect NAME", a => Single(a), (c, a) => c.Output.WriteLine(ElementRect.Describe(c.Host, a[0]))),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
 
     public static IEnumerable<ScriptCommand> All => ByName.Values;
@@ -96,6 +98,12 @@ internal static class ScriptCommands
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
             throw new ScriptFailure($"'{text}' is not a 32-bit integer");
         return n;
+    }
+
+    private static (StateCondition condition, float timeout) Condition(IReadOnlyList<string> a)
+    {
+        if (a.Count is < 1 or > 2) throw new ScriptFailure($"needs a condition and at most a number of seconds, got {a.Count} arguments");
+        return (StateCondition.Parse(a[0]), a.Count == 2 ? Seconds(a[1]) : WaitUntil.DefaultTimeout);
     }
 
     private static Key KeyNamed(string name)

@@ -39,6 +39,9 @@ internal static class CommandLine
           delete-key KEY        delete a saved key
           restart               end this run as a process end would and start again on the saved state
           screenshot FILE       save the window as a PNG file (needs a window)
+          wait-until F=V [S]    run frames until the state's field F (page, popup.open, ...) is V (F!=V: is not V);
+                                fail after S seconds (30 when not given)
+          rect NAME             print where the element NAME shows in the window, in pixels, as JSON
 
         simulate: fight level N headless K times (seeds S, S+1, ...; S defaults to 1) with the army of FILE (a JSON
         array of {"id","gen","cell"} as `state` lists it, or a whole state line) or else the saved army, and print

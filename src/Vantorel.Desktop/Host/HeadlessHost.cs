@@ -31,5 +31,7 @@ internal sealed class HeadlessHost(GameSession session) : IGameHost
 
     public void ReturnPointer() => _input.ReturnPointer();
 
+    public Letterbox Letterbox => new(1f, System.Numerics.Vector2.Zero);
+
     public Image CaptureWindow() => throw new ScriptFailure("there is no window to capture when running --headless");
 }

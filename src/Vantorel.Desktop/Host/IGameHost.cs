@@ -22,6 +22,9 @@ internal interface IGameHost
 
     void ReturnPointer();
 
+    /// <summary>Where the logical screen sits in the window now; headless, a window of the logical screen's own size.</summary>
+    Letterbox Letterbox { get; }
+
     /// <summary>The window as the player sees it, at the window's size.</summary>
     /// <exception cref="Automation.ScriptFailure">There is no window.</exception>
     Image CaptureWindow();

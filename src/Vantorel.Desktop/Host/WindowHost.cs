@@ -79,6 +79,8 @@ internal sealed class WindowHost : IGameHost, IDisposable
 
     public void ReturnPointer() => _input.ReturnPointer();
 
+    public Letterbox Letterbox => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     /// <summary>The window as shown: the last frame letterboxed into the window's current size.</summary>
     public unsafe EngineImage CaptureWindow()
     {

@@ -109,6 +109,13 @@ public sealed class UISystem : IWorldSystem
         return LocalToScreen(element.transform, element.rect.center);
     }
 
+    /// <summary>The smallest screen rectangle holding an element's rectangle, after laying out; none when it is on no canvas.</summary>
+    public Rect? ScreenRectOf(RectTransform element)
+    {
+        Layout();
+        return UiGeometry.TryToScreen(element.transform, _world, out var m) ? UiGeometry.ScreenBounds(element.rect, m) : null;
+    }
+
     private void Walk(Transform t, Canvas root, Matrix3x2 parentToScreen, float alpha, bool blocks, Rect? clip)
     {
         var obj = t.gameObject;

@@ -104,6 +104,10 @@ public sealed class ScriptRunnerTests
     [InlineData("key nokey", "line 2: key: unknown key 'nokey'")]
     [InlineData("jump 3", "line 2: jump: unknown command")]
     [InlineData("click \"Play", "line 2: click: a quoted argument is not closed")]
+    [InlineData("wait-until page", "line 2: wait-until: 'page' is not FIELD=VALUE or FIELD!=VALUE")]
+    [InlineData("wait-until popup..open=true", "line 2: wait-until: 'popup..open=true' names no field of the state")]
+    [InlineData("wait-until page=MenuPage soon", "line 2: wait-until: 'soon' is not a number of seconds")]
+    [InlineData("rect", "line 2: rect: needs 1 argument, got 0 (usage: rect NAME)")]
     public void A_bad_line_is_named_and_nothing_of_the_script_runs(string bad, string expected)
     {
         using var game = new HeadlessSession();

@@ -16,6 +16,15 @@ public sealed class TempFolder : IDisposable
         return file;
     }
 
+    /// <summary>Copies the pictures made here into the folder VANTOREL_SAVE_PICTURES names, when it is set, to look at after the run.</summary>
+    public void KeepPictures()
+    {
+        if (Environment.GetEnvironmentVariable("VANTOREL_SAVE_PICTURES") is not { Length: > 0 } keep) return;
+        Directory.CreateDirectory(keep);
+        foreach (var picture in Directory.GetFiles(Path, "*.png", SearchOption.AllDirectories))
+            System.IO.File.Copy(picture, System.IO.Path.Combine(keep, System.IO.Path.GetFileName(picture)), overwrite: true);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Path, recursive: true); }

@@ -13,7 +13,7 @@ public sealed class ArenaPictureTests
     [Fact]
     public void Each_arena_picture_shows_its_battlefield_with_the_green_field_and_the_red_army()
     {
-        Assert.True(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run -a");
+        Vantorel.Desktop.Tests.Support.TestDisplay.Require();
         var content = GameContent.Load(Vantorel.Game.Content.ContentFolder.Locate());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
