@@ -76,11 +76,9 @@ public sealed class GridView : Component
             ShowGlow(false);
             return null;
         }
-        if (currentStandingPlayer == selectedBy)
-        {
-            currentStandingPlayer = null;
-            UpdateGridData(false, selectedBy);
-        }
+        // The unit has left this cell. Its saved keys are not deleted here: they move, in one write, to the cell
+        // that takes it (SaveMovedUnit), so the unit is never saved on no cell at all.
+        if (currentStandingPlayer == selectedBy) currentStandingPlayer = null;
         isCanBeMarged = false;
         SetLook(nonSelectedMat);
         ShowGlow(false);
@@ -108,6 +106,7 @@ public sealed class GridView : Component
     {
         if (!currentStandingPlayer.IsAlive()) return null;
         var occupant = currentStandingPlayer;
+        var draggedFrom = selectedBy.inputHandler?.savedGridView;
         var id = occupant.thisUnitData.unitID;
         var generation = occupant.thisUnitData.unitCurrentGeneration;
         var family = Controller.self?.margeController?.GetThisUnit(id);
@@ -121,7 +120,6 @@ public sealed class GridView : Component
         Destroy(selectedBy.gameObject);
 
         currentStandingPlayer = null;
-        UpdateGridData(false, occupant);
         isCanBeMarged = false;
         margeParticle?.Play();
 
@@ -130,20 +128,44 @@ public sealed class GridView : Component
         var merged = World.Instantiate(template, new System.Numerics.Vector3(at.X, 0f, at.Z), template.transform.rotation);
         merged.transform.localScale = new System.Numerics.Vector3(0.7f);
         merged.transform.TweenScale(1f, 0.6f).SetEase(Ease.OutBack, 10f);
-        if (merged.GetComponent<CommonView>() is { } hub) army?.mainPlayerCommonView.Add(hub);
+        // The new unit replaces both on this cell's saved keys, and the dragged unit's old cell is cleared, in one
+        // write: the army is never saved with the two units gone and the new one missing.
+        if (merged.GetComponent<CommonView>() is { } hub)
+        {
+            army?.mainPlayerCommonView.Add(hub);
+            SaveMovedUnit(hub, draggedFrom);
+        }
+        else UpdateGridData(false, occupant);
 
         Tutorial.UnitsMerged();
         return this;
     }
 
-    /// <summary>Makes <paramref name="cView"/> the occupant and saves it.</summary>
+    /// <summary>Makes <paramref name="cView"/> the occupant and saves it here, off the cell it was saved on before, in one write.</summary>
     public void SetAsSetteled(CommonView cView)
     {
         SetLook(nonSelectedMat);
         ShowGlow(false);
         currentStandingPlayer = cView;
-        UpdateGridData(true, cView);
+        SaveMovedUnit(cView);
         Tutorial.UnitSettled(this);
+    }
+
+    /// <summary>
+    /// Saves <paramref name="cView"/> on this cell and, in the same write, deletes it from <paramref name="from"/>
+    /// (by default the cell it was saved on before, or failing that the one it stands on), unless another unit
+    /// stands there now.
+    /// </summary>
+    public void SaveMovedUnit(CommonView cView, GridView? from = null)
+    {
+        from ??= SavedPlaceOf(cView);
+        PlayerPrefs.WriteTogether(() =>
+        {
+            UpdateGridData(true, cView);
+            if (from.IsAlive() && from != this && (!from.currentStandingPlayer.IsAlive() || from.currentStandingPlayer == cView))
+                from.UpdateGridData(false, null);
+        });
+        if (cView.inputHandler is { } input) input.savedGridView = this;
     }
 
     /// <summary>Saves <paramref name="cView"/> as this cell's occupant, or (<paramref name="isSave"/> false) deletes the saved occupant.</summary>
@@ -160,6 +182,10 @@ public sealed class GridView : Component
             PlayerPrefs.DeleteKey(GenKey);
         }
     }
+
+    private GridView? SavedPlaceOf(CommonView unit) =>
+        unit.inputHandler?.savedGridView is { } saved && saved.IsAlive() ? saved
+        : Controller.self?.levelController?.currentLevelView?.gridList.FirstOrDefault(c => c != this && c.IsAlive() && c.currentStandingPlayer == unit);
 
     protected override void Awake()
     {

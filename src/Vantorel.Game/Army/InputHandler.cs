@@ -65,6 +65,12 @@ public sealed class InputHandler : Component
     /// <summary>The box that receives the presses.</summary>
     public BoxCollider? inputCollider;
 
+    /// <summary>
+    /// The cell whose saved keys hold this unit. While the unit is carried, its saved place moves with the cell it
+    /// would land on, in one write, so a process killed mid-drag finds it saved on exactly one cell.
+    /// </summary>
+    public GridView? savedGridView;
+
     private static readonly Vector3 Down = new(0f, -1f, 0f);
 
     public void InitializePlayer(CommonView cView) => playerCommonView = cView;
@@ -159,6 +165,9 @@ public sealed class InputHandler : Component
         tmpGridView = cell.UpdateGridSelection(true, playerCommonView);
         if (tmpGridView is null) return;
         currentGridView = tmpGridView;
+        // An empty cell takes the unit's saved place at once; a merge target holds its own unit, so the carried
+        // one stays saved where it was until the merge saves the new unit.
+        if (!currentGridView.currentStandingPlayer.IsAlive()) currentGridView.SaveMovedUnit(playerCommonView);
         if (lastGridView.IsAlive() && lastGridView != currentGridView) lastGridView.UpdateGridSelection(false, playerCommonView);
         lastGridView = currentGridView;
         var at = currentGridView.transform.position;
