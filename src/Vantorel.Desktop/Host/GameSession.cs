@@ -2,6 +2,7 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.Storage;
 using Vantorel.Desktop.Services;
 using Vantorel.Game.Boot;
+using Vantorel.Game.Content;
 
 namespace Vantorel.Desktop.Host;
 
@@ -16,6 +17,7 @@ internal sealed class GameSession : IDisposable
     private readonly string _contentFolder;
     private readonly int? _seed;
     private readonly DesktopApplication _application = new();
+    private readonly DesktopWebClient _webClient = new(DesktopWebClient.DefaultTimeLimit);
     private SqliteStore _store;
 
     private GameSession(string dataFolder, string contentFolder, int? seed, SqliteStore store)
@@ -70,11 +72,23 @@ internal sealed class GameSession : IDisposable
     {
         World.Dispose();
         _store.Dispose();
+        _webClient.Dispose();
     }
+
+    private static DateTimeOffset Now() => DateTimeOffset.UtcNow;
+
+    private IEnumerable<string> PictureFolders() => PicturesFolder.Candidates(
+        Environment.GetEnvironmentVariable("XDG_PICTURES_DIR"),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        _dataFolder);
 
     private World Boot()
     {
-        var services = new PlatformServices(Analytics: new AnalyticsFile(_dataFolder));
+        var services = new PlatformServices(
+            Analytics: new AnalyticsFile(_dataFolder),
+            GameServices: new LocalGameServices(GameServicesTable.Open(_store), static () => GameSettings.Current.gameServicesSignIn, Now),
+            Plugin: new DesktopPlugin(PictureFolders(), Now),
+            WebClient: _webClient);
         var world = GameBoot.CreateWorld(new GameOptions(_store, _contentFolder, _seed, new DesktopPurchasing(), services));
         _application.Attach(world);
         return world;

@@ -46,6 +46,16 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// <summary>Keys whose stored value could not be read; each reads as absent until it is written again.</summary>
     public IReadOnlyCollection<string> UnreadableKeys => _unreadable;
 
+    /// <summary>The open database, for tables of other facilities kept in the same file (the store holds it exclusively).</summary>
+    internal SqliteConnection Connection
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            return _connection;
+        }
+    }
+
     /// <summary>
     /// Opens (or creates) the store in <paramref name="dataFolder"/>. A file that is not a readable store of this
     /// game is kept aside under a new name, never deleted, and a fresh store starts; the log says so in one line.

@@ -46,6 +46,7 @@ public static class GameStateReport
             }
             WritePrices(json, world);
             Screens.ScreensState.Write(json);
+            Services.Social.ServicesState.Write(json);
             Screens.Offers.OffersState.Write(json);
             json.WriteEndObject();
         }

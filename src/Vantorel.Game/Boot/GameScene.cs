@@ -97,8 +97,14 @@ public static class GameScene
         store.nonConsumableProducts = content.items?.Products() ?? [];
         services.AddComponent<Services.Items.PurchaseManager>().catalogue = content.items;
         services.AddComponent<Services.Analytics.AnalyticsService>();
+        services.AddComponent<Services.Social.SocialService>();
+        services.AddComponent<Services.Social.PushNotification>();
         services.AddComponent<ScoreManager>().rubyParent = Screens.Menu.MenuPageTemplate.CoinCounterOf(screens);
         yield return services;
+        // Its own object: the first one takes the name the plug-in answers to and outlives the scene.
+        var nativeActivity = new GameObject("NativeActivityHolder");
+        nativeActivity.AddComponent<Services.Social.NativeActivity>();
+        yield return nativeActivity;
 
         foreach (var root in screens) yield return root;
     }

@@ -32,9 +32,6 @@ public sealed class ScoreManager : Component
     /// <summary>Shows the new score on the gameplay score label.</summary>
     public static event Action<double>? ScoreChanged;
 
-    /// <summary>Reports a new best score to the game services' leaderboard.</summary>
-    public static event Action<int>? NewBestScoreReported;
-
     /// <summary>Plays the sound manager's celebrate sound.</summary>
     public static event Action? CelebrateSoundRequested;
 
@@ -60,7 +57,7 @@ public sealed class ScoreManager : Component
         var best = (int)Math.Truncate(score);
         // Saved before it is reported, so a leaderboard that fails cannot cost the player the record.
         PlayerPrefs.SetInt(CONSTANT.BEST_SCORE_KEY, best);
-        NewBestScoreReported?.Invoke(best);
+        Services.Social.SocialService.SetScore(best);
         if (score > 5) isToCelebrate(true);
     }
 

@@ -72,6 +72,8 @@ public sealed class Navigation : Component
             popUp.Close(null);
         else if (incentive is { isOpen: true })
             incentive.Close(DoNothing);
+        else if (GameServices.UIGameServices.Instance is { isOpen: true } view && view.IsAlive())
+            view.Close();
         else if (IsPurchasePageOnScreen())
             LoadScene(GameSceneIndex, true);
         else if (GlobalData.isInGamePlay)

@@ -31,6 +31,7 @@ public static class ScreensBuilder
     {
         yield return PageManager(content);
         yield return PopUpsBuilder.RewardBox();
+        yield return GameServices.GameServicesBuilder.Build();
         yield return PopUpsBuilder.MessageBox();
         yield return Loader();
         yield return NavigationRoot();

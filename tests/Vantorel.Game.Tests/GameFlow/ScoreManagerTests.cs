@@ -1,6 +1,9 @@
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Storage;
+using Vantorel.Game.Content;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Services.Social;
+using Vantorel.Game.Tests.Harness;
 
 namespace Vantorel.Game.Tests.GameFlow;
 
@@ -15,13 +18,15 @@ public class ScoreManagerTests
     {
         ProcessStatics.Reset(typeof(ScoreManager).Assembly);
         PlayerPrefs.Use(new MemoryStore());
-        ScoreManager.NewBestScoreReported += best => _seen.Add($"leaderboard {best}");
+        GameSettings.Load(ContentFolder.Locate());
+        PlatformLayers.gameServices = new FakeGameServices(signedIn: true) { heard = line => _seen.Add(line.Replace("score", "leaderboard")) };
         ScoreManager.CelebrateSoundRequested += () => _seen.Add("celebrate sound");
         ScoreManager.ScoreChanged += score => _seen.Add($"score label {score}");
         _world.RegisterScene(0, _ =>
         {
             var obj = new GameObject("ScoreManager");
             obj.AddComponent<ScoreManager>();
+            obj.AddComponent<SocialService>();
             return [obj];
         });
         _world.LoadSceneNow(0);

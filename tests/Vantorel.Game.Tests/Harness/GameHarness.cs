@@ -10,30 +10,34 @@ public sealed class GameHarness
 {
     public const float Frame = 1f / 60f;
 
-    private GameHarness(MemoryStore store, World world)
+    private GameHarness(MemoryStore store, World world, PlatformServices? services)
     {
         Store = store;
         World = world;
+        Services = services;
     }
 
     public MemoryStore Store { get; }
 
     public World World { get; private set; }
 
+    /// <summary>The platform's outside services the game was started with (none: all absent).</summary>
+    public PlatformServices? Services { get; }
+
     /// <summary>A first start of the process on the given saved state (empty by default).</summary>
-    public static GameHarness Start(MemoryStore? store = null, int seed = 1)
+    public static GameHarness Start(MemoryStore? store = null, int seed = 1, PlatformServices? services = null)
     {
         ProcessStatics.Reset(typeof(GameBoot).Assembly);
         store ??= new MemoryStore();
-        var world = GameBoot.CreateWorld(new GameOptions(store, ContentFolder.Locate(), seed));
-        return new GameHarness(store, world);
+        var world = GameBoot.CreateWorld(new GameOptions(store, ContentFolder.Locate(), seed, Services: services));
+        return new GameHarness(store, world, services);
     }
 
     /// <summary>Ends this run as a process end would and starts again on the same saved state.</summary>
     public GameHarness Restart()
     {
         World.Dispose();
-        return Start(Store);
+        return Start(Store, services: Services);
     }
 
     public void Frames(int count)

@@ -1,8 +1,8 @@
 namespace Vantorel.Game.Screens.Buttons;
 
 /// <summary>
-/// Where the buttons reach the services and screens that join the game later: advertising, the social
-/// services, the sound switch, the menu's settings and home section, and the card collection
+/// Where the buttons reach the services and screens that join the game later: advertising, the sound
+/// switch, the menu's settings and home section, and the card collection
 /// with the new-unit reveal. Each arrives by subscribing here (or by being called directly, when its line here
 /// goes). An unheard request does nothing, as a missing service would.
 /// </summary>
@@ -14,12 +14,6 @@ public static class ButtonSeams
     /// <summary>An interstitial advertisement is asked for (shown if one has loaded).</summary>
     public static event Action? InterstitialRequested;
 
-    /// <summary>A screenshot is shared; true asks for the storage permission first.</summary>
-    public static event Action<bool>? ShareRequested;
-
-    public static event Action? LeaderboardRequested;
-
-    public static event Action? AchievementsRequested;
 
     /// <summary>The sound switch flips; it answers with the new state (true = sound on).</summary>
     public static event Action<Action<bool>>? SoundToggleRequested;
@@ -43,11 +37,6 @@ public static class ButtonSeams
 
     public static void InterstitialAdPlz() => InterstitialRequested?.Invoke();
 
-    public static void Share(bool requestPermission) => ShareRequested?.Invoke(requestPermission);
-
-    public static void ShowLeaderBoard() => LeaderboardRequested?.Invoke();
-
-    public static void ShowAchievement() => AchievementsRequested?.Invoke();
 
     public static void ToggleSound(Action<bool> isSoundOn) => SoundToggleRequested?.Invoke(isSoundOn);
 

@@ -4,6 +4,7 @@ using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens.GameOver;
 using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Incentives;
+using Vantorel.Game.Services.Social;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Screens.Buttons;
@@ -127,19 +128,19 @@ public sealed class UIButton : Component
     {
         AnalyticsService.Report(AnalyticsService.SHARE_BUTTON_CLICKED);
         PlayButtonClick();
-        ButtonSeams.Share(true);
+        if (SocialService.Instance.IsAlive()) SocialService.Instance.Share(true);
     }
 
     public void Leaderboard()
     {
         PlayButtonClick();
-        ButtonSeams.ShowLeaderBoard();
+        SocialService.ShowLeaderBoard();
     }
 
     public void Achievements()
     {
         PlayButtonClick();
-        ButtonSeams.ShowAchievement();
+        SocialService.ShowAchievement();
     }
 
     /// <summary>Opens the makers' social-network page in the browser.</summary>

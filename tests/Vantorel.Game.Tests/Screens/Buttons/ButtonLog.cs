@@ -5,6 +5,8 @@ using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.Buttons;
 using Vantorel.Game.Services.Analytics;
+using Vantorel.Game.Services.Social;
+using Vantorel.Game.Tests.Harness;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Tests.Screens.Buttons;
@@ -23,9 +25,8 @@ internal sealed class ButtonLog : IBrowser, IAnalyticsSink
         ScreenSounds.PlayRequested += clip => lines.Add($"sound:{clip}@{Balance}");
         AnalyticsDelivery.Install(this);
         ButtonSeams.InterstitialRequested += () => lines.Add("interstitial");
-        ButtonSeams.ShareRequested += ask => lines.Add("share:" + ask);
-        ButtonSeams.LeaderboardRequested += () => lines.Add("leaderboard");
-        ButtonSeams.AchievementsRequested += () => lines.Add("achievements");
+        PlatformLayers.gameServices = new FakeGameServices(signedIn: true) { heard = line => lines.Add(line) };
+        PlatformLayers.plugin = new ScriptedPlugin(permitted: true) { heard = line => lines.Add("plugin:" + line) };
         ButtonSeams.SoundToggleRequested += _ => lines.Add("sound switch");
         ButtonSeams.SoundIconChanged += on => lines.Add("sound icon:" + on);
         ButtonSeams.SettingsToggled += () => lines.Add("settings");

@@ -23,9 +23,9 @@ public class UIButtonTests
     // Handlers whose work belongs to services and screens still to come forward to them, with the click sound
     // and the analytics event where the button has them, in that order.
     [Theory]
-    [InlineData("Share", new[] { "report:share_button_clicked", "sound:button", "share:True" })]
-    [InlineData("Leaderboard", new[] { "sound:button", "leaderboard" })]
-    [InlineData("Achievements", new[] { "sound:button", "achievements" })]
+    [InlineData("Share", new[] { "report:share_button_clicked", "sound:button", "plugin:hasPermission android.permission.WRITE_EXTERNAL_STORAGE" })]
+    [InlineData("Leaderboard", new[] { "sound:button", "view Leaderboard" })]
+    [InlineData("Achievements", new[] { "sound:button", "view Achievements" })]
     [InlineData("Like", new[] { "report:fb_like_clicked", "sound:button", "browser:like" })]
     [InlineData("Rate", new[] { "report:rate_clicked", "sound:button", "browser:rate" })]
     [InlineData("More", new[] { "sound:button", "browser:more" })]

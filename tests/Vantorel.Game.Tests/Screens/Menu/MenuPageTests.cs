@@ -6,6 +6,7 @@ using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.Buttons;
 using Vantorel.Game.Screens.Menu;
+using Vantorel.Game.Services.Social;
 using Vantorel.Game.Services.Store;
 using Vantorel.Game.Tests.Harness;
 using static Vantorel.Game.Tests.Screens.Menu.MenuGame;
@@ -134,9 +135,9 @@ public sealed class MenuPageTests
 
     [Theory]
     [InlineData("ToggleSound", "sound switch")]
-    [InlineData("Leaderboard", "leaderboard")]
-    [InlineData("Achievements", "achievements")]
-    [InlineData("Share", "report share_button_clicked|share with permission")]
+    [InlineData("Leaderboard", "view Leaderboard")]
+    [InlineData("Achievements", "view Achievements")]
+    [InlineData("Share", "report share_button_clicked|hasPermission android.permission.WRITE_EXTERNAL_STORAGE")]
     [InlineData("Like", "report fb_like_clicked")]
     [InlineData("Rate", "report rate_clicked")]
     [InlineData("CardCollectionButton", "cards on the ranged tab")]
@@ -145,9 +146,8 @@ public sealed class MenuPageTests
         var game = AtLevel(4, 3);
         var calls = new List<string>();
         ButtonSeams.SoundToggleRequested += _ => calls.Add("sound switch");
-        ButtonSeams.LeaderboardRequested += () => calls.Add("leaderboard");
-        ButtonSeams.AchievementsRequested += () => calls.Add("achievements");
-        ButtonSeams.ShareRequested += ask => calls.Add(ask ? "share with permission" : "share");
+        PlatformLayers.gameServices = new FakeGameServices(signedIn: true) { heard = calls.Add };
+        PlatformLayers.plugin = new ScriptedPlugin(permitted: true) { heard = calls.Add };
         AnalyticsRecorder.Listen(e => calls.Add("report " + e.name));
         ButtonSeams.CardBoxRequested += ranged => calls.Add(ranged ? "cards on the ranged tab" : "cards on the melee tab");
 
