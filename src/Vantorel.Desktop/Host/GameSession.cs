@@ -75,7 +75,7 @@ internal sealed class GameSession : IDisposable
         _webClient.Dispose();
     }
 
-    private static DateTimeOffset Now() => DateTimeOffset.UtcNow;
+    private static DateTimeOffset Now() => Clock.UtcNow;
 
     private IEnumerable<string> PictureFolders() => PicturesFolder.Candidates(
         Environment.GetEnvironmentVariable("XDG_PICTURES_DIR"),

@@ -1,3 +1,4 @@
+using Vantorel.Engine.Core;
 using Vantorel.Engine.Services;
 
 namespace Vantorel.Game.Services.Analytics;
@@ -21,7 +22,7 @@ public static class AnalyticsDelivery
 
     internal static void Deliver(string eventName, Dictionary<string, object> parameters)
     {
-        var built = new AnalyticsEvent(DateTimeOffset.UtcNow, eventName, parameters);
+        var built = new AnalyticsEvent(Clock.UtcNow, eventName, parameters);
         (_built ??= new()).Add(built);
         _sink?.Deliver(built);
     }

@@ -1,6 +1,7 @@
 using Vantorel.Engine.Capture;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Storage;
+using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.Menu;
@@ -21,7 +22,7 @@ internal sealed class SocialGame
         services.heard = heard.Add;
         plugin.heard = heard.Add;
         store ??= new MemoryStore();
-        store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, LevelController.TUTORIAL_FINISHED);
+        store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, Tutorial.FINISHED);
         Game = GameHarness.Start(store, services: ScriptedPlugin.With(services, plugin));
         Game.World.AddSystem(Capture);
         Game.Frames(2);
