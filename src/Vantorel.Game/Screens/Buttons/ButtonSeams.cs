@@ -37,7 +37,6 @@ public static class ButtonSeams
 
     public static void InterstitialAdPlz() => InterstitialRequested?.Invoke();
 
-
     public static void ToggleSound(Action<bool> isSoundOn) => SoundToggleRequested?.Invoke(isSoundOn);
 
     public static void UpdateSoundIcon(bool isSoundOn) => SoundIconChanged?.Invoke(isSoundOn);
