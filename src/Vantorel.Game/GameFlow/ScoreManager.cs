@@ -23,11 +23,14 @@ public sealed class ScoreManager : Component
     /// <summary>The menu's coin counter.</summary>
     public GameObject? rubyParent;
 
+    /// <summary>
+    /// The gameplay page, which puts itself here when it takes its own slot: the score counts only while it lives.
+    /// The screens are out of game flow's sight, so it is held as a plain component; a destroyed page counts as none.
+    /// </summary>
+    public static Component? gamePlayPage;
+
     // Where the score meets the screens and services that are not part of the game yet. Each subscribes here
     // when it arrives (or is called directly and its line here goes).
-
-    /// <summary>Whether the gameplay page is live; the gameplay page answers once it exists. Unset: no page.</summary>
-    public static Func<bool>? isGamePlayPageLive;
 
     /// <summary>Shows the new score on the gameplay score label.</summary>
     public static event Action<double>? ScoreChanged;
@@ -35,12 +38,14 @@ public sealed class ScoreManager : Component
     /// <summary>Plays the sound manager's celebrate sound.</summary>
     public static event Action? CelebrateSoundRequested;
 
+    public static bool IsGamePlayPageLive => gamePlayPage.IsAlive();
+
     public static void ResetScore() => score = 0;
 
     /// <summary>While the gameplay page is live, every increase is worth 10, whatever <paramref name="s"/> says.</summary>
     public static void IncreaseScore(int s)
     {
-        if (isGamePlayPageLive?.Invoke() != true) return;
+        if (!IsGamePlayPageLive) return;
         score += 10;
         ScoreChanged?.Invoke(score);
     }

@@ -62,11 +62,12 @@ public class ScoreManagerTests
         Assert.Equal(0, ScoreManager.score);
         Assert.Empty(_seen);
 
-        var pageLive = true;
-        ScoreManager.isGamePlayPageLive = () => pageLive;
+        var page = _world.Add(new GameObject("GamePlayPage")).AddComponent<Page>();
+        ScoreManager.gamePlayPage = page;
         ScoreManager.IncreaseScore(3);
         ScoreManager.IncreaseScore(100);
-        pageLive = false;
+        _world.Destroy(page.gameObject);
+        _world.Step(Frame);
         ScoreManager.IncreaseScore(1);
 
         Assert.Equal(20, ScoreManager.score);
@@ -116,4 +117,6 @@ public class ScoreManagerTests
     {
         for (var t = 0f; t < seconds; t += Frame) _world.Step(Frame);
     }
+
+    private sealed class Page : Component;
 }

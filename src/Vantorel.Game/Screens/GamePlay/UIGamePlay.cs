@@ -22,7 +22,7 @@ public sealed class UIGamePlay : PageScreen
     protected override void OnEnable()
     {
         if (!Instance.IsAlive()) Instance = this;
-        ScoreManager.isGamePlayPageLive ??= IsLive;
+        ScoreManager.gamePlayPage = Instance;
     }
 
     protected override void Start()
@@ -44,6 +44,4 @@ public sealed class UIGamePlay : PageScreen
     }
 
     public void GoToGameOver() => ScreenSounds.PlaySound(ScreenSounds.button);
-
-    private static bool IsLive() => Instance.IsAlive();
 }

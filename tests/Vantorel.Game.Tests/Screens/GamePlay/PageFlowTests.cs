@@ -22,12 +22,14 @@ public class PageFlowTests
     {
         var game = AtLevel(1);
         Assert.Equal(PageTemplates.MenuPage, Page(game));
+        Assert.False(ScoreManager.IsGamePlayPageLive);
 
         game.Click("Play");
 
         Assert.Equal(PageTemplates.GamePlayPage, Page(game));
         Assert.False(UI.Instance!.iLoadingPanel!.gameObject.activeSelf);
         Assert.True(UIGamePlay.Instance.IsAlive());
+        Assert.True(ScoreManager.IsGamePlayPageLive, "the score counts during the fight");
         Assert.True(Levels.startFight);
         Assert.True(GlobalData.isInGamePlay);
         Assert.False(GlobalData.isGameOver);
@@ -37,6 +39,7 @@ public class PageFlowTests
         for (var second = 0; second < 120 && !UIGameOver.Instance.IsAlive(); second++) game.Wait(1f);
         Assert.Equal(PageTemplates.GameOverPage, Page(game));
         Assert.False(UIGamePlay.Instance.IsAlive());
+        Assert.False(ScoreManager.IsGamePlayPageLive);
         Assert.True(Levels.isSuccess);
         game.Wait(UIGameOver.ResultDelay + 0.05f);
         Assert.Equal("+40", UIGameOver.Instance!.score!.text);
