@@ -5,6 +5,7 @@ using Vantorel.Bench;
 var benchmarks = new SortedDictionary<string, Action<string[]>>(StringComparer.Ordinal)
 {
     [BareRaylib.Name] = BareRaylib.Run,
+    ["allocations"] = AllocationBench.Run,
     ["campaign"] = CampaignBench.Run,
     ["fight"] = FightBench.Run,
     ["physics"] = PhysicsBench.Run,

@@ -109,18 +109,27 @@ internal sealed class AnimatorPlayback
     private void TakeTransition()
     {
         var transitions = _controller!.transitions;
-        // Transitions from any state are tried before the current state's own.
-        foreach (var t in transitions)
+        // Transitions from any state are tried before the current state's own. Indexed loops: this runs for every
+        // animator every frame, and an interface's enumerator is an allocation.
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
             if (t.from is null && (t.canTransitionToSelf || t.to != _state!.name) && Holds(t)) { Take(t); return; }
-        foreach (var t in transitions)
+        }
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
             if (t.from == _state!.name && Holds(t)) { Take(t); return; }
+        }
     }
 
     private bool Holds(AnimatorTransition t)
     {
         if (t.exitTime is { } exit && Normalized(_state!, _time) < exit) return false;
-        foreach (var c in t.conditions)
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var on = Get(c.parameterHash);
             if (c.mode == AnimatorConditionMode.IfNot ? on : !on) return false;
         }
@@ -151,20 +160,22 @@ internal sealed class AnimatorPlayback
     {
         var clip = playing.clip;
         if (clip is null || clip.events.Count == 0) return;
+        var events = clip.events;
         double length = clip.length;
         if (length <= 0)
         {
             if (_stepsInState == 0)
-                foreach (var e in clip.events)
-                    if (!Fire(clip, e, entries)) return;
+                for (var i = 0; i < events.Count; i++)
+                    if (!Fire(clip, events[i], entries)) return;
             return;
         }
         if (!playing.loop)
         {
             var start = System.Math.Min(from, length);
             var end = System.Math.Min(to, length);
-            foreach (var e in clip.events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var at = System.Math.Min(e.time, length);
                 var due = (at >= start && at < end) || (at >= length && start < length && end >= length);
                 if (due && !Fire(clip, e, entries)) return;
@@ -175,8 +186,9 @@ internal sealed class AnimatorPlayback
         // The pass before the one 'from' lies in still owns events placed exactly at its end.
         var firstPass = System.Math.Max(0L, System.Math.Max((long)System.Math.Floor(from / length) - 1, lastPass - MaxPassesPerStep));
         for (var pass = firstPass; pass <= lastPass; pass++)
-            foreach (var e in clip.events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var at = pass * length + System.Math.Min(e.time, length);
                 if (at >= from && at < to && !Fire(clip, e, entries)) return;
             }

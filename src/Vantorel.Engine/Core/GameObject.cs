@@ -127,9 +127,12 @@ public sealed class GameObject : ILifetime
         if (!includeInactive && !_activeSelf) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in transform.children)
+        // Indexed loops over the children here and below: scene-wide searches run every frame, and an interface's
+        // enumerator is an allocation per object.
+        var children = transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].gameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -147,7 +150,8 @@ public sealed class GameObject : ILifetime
         if (!includeInactive && !_activeSelf) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in transform.children) child.gameObject.CollectInChildren(list, includeInactive);
+        var children = transform.children;
+        for (var i = 0; i < children.Count; i++) children[i].gameObject.CollectInChildren(list, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

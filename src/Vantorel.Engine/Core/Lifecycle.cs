@@ -130,7 +130,8 @@ internal sealed class Lifecycle
         {
             if (!obj.activeSelf) return;
             list.AddRange(obj.components);
-            foreach (var child in obj.transform.children) Collect(child.gameObject, list);
+            var children = obj.transform.children;
+            for (var i = 0; i < children.Count; i++) Collect(children[i].gameObject, list);
         }
     }
 
