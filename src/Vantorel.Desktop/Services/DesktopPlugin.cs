@@ -56,7 +56,7 @@ internal sealed class DesktopPlugin(IEnumerable<string> pictureFolders, Func<Dat
                 var path = PicturesFolder.FreePath(folder, name);
                 File.WriteAllBytes(path, png);
                 Log.Info($"Shared picture saved to {path}");
-                if (UIMessage.Instance.IsAlive()) UIMessage.Instance.Show("PICTURE SAVED TO\n" + Shortened(path));
+                if (UIMessage.Instance.IsAlive()) UIMessage.Instance.Show("PICTURE SAVED IN\n" + Shortened(Path.GetDirectoryName(path)!));
                 return path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -67,7 +67,7 @@ internal sealed class DesktopPlugin(IEnumerable<string> pictureFolders, Func<Dat
         throw new IOException("the shared picture could not be saved (" + string.Join("; ", failures) + ")");
     }
 
-    /// <summary>The path as the player would type it, with the home folder as "~".</summary>
+    /// <summary>The folder as the player would type it, with the home folder as "~".</summary>
     private static string Shortened(string path)
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

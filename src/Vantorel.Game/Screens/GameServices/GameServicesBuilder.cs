@@ -12,7 +12,12 @@ internal static class GameServicesBuilder
     public const int SortingOrder = 35;
     public const int RowCount = 10;
 
-    private const float RowHeight = 62f;
+    public const float RowHeight = 62f;
+    public const float RowStep = RowHeight + 8f;
+
+    /// <summary>Room above the first row (title, player) and below the last.</summary>
+    public const float HeaderHeight = 170f;
+    public const float FooterHeight = 26f;
 
     private static readonly Sprite RowSprite = new("ServicesRow", SpriteShape.RoundedRectangle, 0.3f);
     private static readonly Color RowColour = new(0.93f, 0.95f, 0.98f);
@@ -25,17 +30,31 @@ internal static class GameServicesBuilder
         screen.canvas = canvas.gameObject;
         UiParts.Backdrop("panel", canvas.gameObject, Color.black.WithAlpha(0.7f));
 
-        var box = UiParts.Box("servicesBox", canvas.gameObject, new Vector2(0, -10), new Vector2(500, 860)).gameObject;
-        screen.title = UiParts.Label("title", box, new Vector2(0, 370), new Vector2(400, 64), 46, UiParts.Ink);
-        screen.subtitle = UiParts.Label("player", box, new Vector2(0, 322), new Vector2(400, 36), 26, UiParts.Brand);
-        UiParts.IconButton("Close", box, new Vector2(205, 375), 66, "close", UiParts.Decline, screen.Close);
+        var frame = UiParts.Box("servicesBox", canvas.gameObject, Vector2.Zero, new Vector2(500, HeaderHeight + FooterHeight + RowStep));
+        screen.box = frame.rectTransform;
+        var box = frame.gameObject;
+        screen.title = Top(UiParts.Label("title", box, Vector2.Zero, new Vector2(360, 60), 40, UiParts.Ink), -62);
+        screen.subtitle = Top(UiParts.Label("player", box, Vector2.Zero, new Vector2(400, 34), 24, UiParts.Brand), -112);
+        UiParts.IconButton("Close", box, Vector2.Zero, 62, "close", UiParts.Decline, screen.Close);
+        Top(box.transform.Find("Close")!.gameObject.GetComponent<RectTransform>()!, -50, x: 200);
         for (var i = 0; i < RowCount; i++) screen.rows.Add(Row(box, i));
         return root;
     }
 
+    /// <summary>Pins an element to the box's top edge, its centre <paramref name="y"/> below it (negative).</summary>
+    private static T Top<T>(T element, float y, float x = 0) where T : Component
+    {
+        var rect = element as RectTransform ?? element.GetComponent<RectTransform>()!;
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1);
+        rect.anchoredPosition = new Vector2(x, y);
+        return element;
+    }
+
     private static UIGameServices.Row Row(GameObject box, int index)
     {
-        var face = UiParts.Centered($"row ({index})", box, new Vector2(0, 255 - index * (RowHeight + 8)), new Vector2(450, RowHeight)).gameObject.AddComponent<Image>();
+        var place = UiParts.Element($"row ({index})", box, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f),
+            new Vector2(0, -HeaderHeight - RowHeight / 2 - index * RowStep), new Vector2(450, RowHeight));
+        var face = place.gameObject.AddComponent<Image>();
         face.sprite = RowSprite;
         face.color = RowColour;
         face.raycastTarget = false;

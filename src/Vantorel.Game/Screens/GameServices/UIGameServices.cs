@@ -19,6 +19,9 @@ public sealed class UIGameServices : Component
     public static UIGameServices? Instance;
 
     public GameObject? canvas;
+
+    /// <summary>The panel, as tall as the rows of the view on screen.</summary>
+    public RectTransform? box;
     public Text? title;
     public Text? subtitle;
 
@@ -47,7 +50,9 @@ public sealed class UIGameServices : Component
         view = shown;
         var lines = shown == GameServicesView.Leaderboard ? LeaderboardLines(layer) : AchievementLines(layer);
         if (title is not null) title.text = shown == GameServicesView.Leaderboard ? "LEADERBOARD" : "ACHIEVEMENTS";
-        if (subtitle is not null) subtitle.text = layer.localPlayerName.ToUpperInvariant();
+        if (subtitle is not null) subtitle.text = "SIGNED IN AS " + layer.localPlayerName.ToUpperInvariant();
+        if (box is not null)
+            box.sizeDelta = box.sizeDelta with { Y = GameServicesBuilder.HeaderHeight + GameServicesBuilder.FooterHeight + Math.Min(lines.Count, rows.Count) * GameServicesBuilder.RowStep - 8 };
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
