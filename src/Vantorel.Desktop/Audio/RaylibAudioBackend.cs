@@ -27,6 +27,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         foreach (var voice in _live.ToArray()) voice.Dispose();
     }
 
+    public void Update()
+    {
+        foreach (var voice in _live) voice.Update();
+    }
+
     public void Dispose()
     {
         if (_closed) return;
@@ -80,6 +85,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         public void Stop() { }
         public void SetVolume(float volume) { }
         public void SetPitch(float pitch) { }
+        public void SetLooping(bool looping) { }
         public void Dispose() { }
     }
 }

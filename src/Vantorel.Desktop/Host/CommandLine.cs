@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Vantorel.Desktop.Host;
 
 /// <summary>What the command line asks for.</summary>
-internal sealed record LaunchOptions(string? DataDir, int? Seed, bool Headless, string? Script, bool Help, SimulateOptions? Simulate = null);
+internal sealed record LaunchOptions(string? DataDir, int? Seed, bool Headless, string? Script, bool Help, SimulateOptions? Simulate = null, string? ExportSounds = null);
 
 /// <summary>The fight simulator's arguments: the level number, an army file (else the saved army), the first seed, how many fights.</summary>
 internal sealed record SimulateOptions(int Level, string? ArmyFile, int Seed, int Repeat);
@@ -17,6 +17,7 @@ internal static class CommandLine
     public const string Usage = """
         usage: vantorel [--data-dir DIR] [--seed N] [--headless] [--script FILE|-] [--help]
                vantorel [--data-dir DIR] simulate --level N [--army FILE] [--seed S] [--repeat K]
+               vantorel export-sounds DIR
 
           --data-dir DIR   keep the saved state and the log in DIR
                            (default $XDG_DATA_HOME/vantorel, else ~/.local/share/vantorel)
@@ -47,6 +48,9 @@ internal static class CommandLine
         array of {"id","gen","cell"} as `state` lists it, or a whole state line) or else the saved army, and print
         one JSON line per fight: result, fight time, coins earned, survivors per side. Nothing is saved.
 
+        export-sounds: write every sound of the game into DIR (made if missing) as a WAV file named after its
+        slot (button.wav, menuBG.wav, ...), and print each file's name.
+
         exit status: 0 every command ran, 1 a command failed (its line is named on standard error),
         2 usage error, 3 the game could not start
         """;
@@ -67,6 +71,12 @@ internal static class CommandLine
                 if (headless || script is not null || seed is not null)
                     throw new UsageException("simulate takes only --data-dir before it; give its --seed after it");
                 return new LaunchOptions(dataDir, null, true, null, false, ParseSimulate(args.Skip(i + 1).ToList()));
+            }
+            if (flag == "export-sounds")
+            {
+                if (i != 0 || args.Count != 2 || string.IsNullOrWhiteSpace(args[1]))
+                    throw new UsageException("export-sounds takes one argument, the folder to write the sounds to");
+                return new LaunchOptions(null, null, true, null, false, ExportSounds: args[1]);
             }
             if (flag.StartsWith("--", StringComparison.Ordinal) && !seen.Add(flag))
                 throw new UsageException($"{flag} is given twice");

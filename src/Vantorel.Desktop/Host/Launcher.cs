@@ -33,6 +33,7 @@ internal static class Launcher
             output.WriteLine(CommandLine.Usage);
             return Success;
         }
+        if (options.ExportSounds is { } soundFolder) return Audio.ExportSoundsCommand.Run(soundFolder, output, error);
         if (!options.Headless && !Display.Available)
         {
             error.WriteLine(Display.Missing);

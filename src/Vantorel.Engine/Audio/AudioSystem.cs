@@ -50,5 +50,6 @@ public sealed class AudioSystem : IBeforeUpdateSystem
             try { source.Advance(from, dspTime); }
             catch (Exception e) { _world.ReportError(source, "audio", e); }
         }
+        backend.Update();
     }
 }

@@ -39,6 +39,8 @@ internal sealed class GuardedVoice : IAudioVoice
 
     public void SetPitch(float pitch) => Guard(v => v.SetPitch(pitch));
 
+    public void SetLooping(bool looping) => Guard(v => v.SetLooping(looping));
+
     public void Dispose()
     {
         Guard(v => v.Dispose());

@@ -11,6 +11,9 @@ public interface IAudioBackend : IDisposable
 
     /// <summary>Silences and releases every voice (a run of the game ends).</summary>
     void StopAll();
+
+    /// <summary>Once a frame: a backend that streams its sounds tops up their buffers here.</summary>
+    void Update();
 }
 
 /// <summary>One playing channel of a clip.</summary>
@@ -30,4 +33,10 @@ public interface IAudioVoice : IDisposable
 
     /// <summary>Playback rate: 2 is an octave up and twice as fast.</summary>
     void SetPitch(float pitch);
+
+    /// <summary>
+    /// A looping voice goes round on the device's own sample clock, so the loop joins without a gap; the source
+    /// keeps its position in step but does not restart it.
+    /// </summary>
+    void SetLooping(bool looping);
 }

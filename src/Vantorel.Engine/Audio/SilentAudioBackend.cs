@@ -9,6 +9,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
     }
 
+    public void Update()
+    {
+    }
+
     public void Dispose()
     {
     }
@@ -44,6 +48,10 @@ internal sealed class SilentVoice : IAudioVoice
     }
 
     public void SetPitch(float pitch)
+    {
+    }
+
+    public void SetLooping(bool looping)
     {
     }
 

@@ -130,11 +130,8 @@ internal sealed class SourcePlayback
         _startFromSeek = false;
         var length = _clip!.length;
         if (_position < length) return;
-        if (owner.loop && length > 0f)
-        {
-            _position %= length;
-            _voice?.Play((float)_position);
-        }
+        // A looping voice goes round by itself; only the position is kept in step.
+        if (owner.loop && length > 0f) _position %= length;
         else Stop();
     }
 
@@ -182,6 +179,7 @@ internal sealed class SourcePlayback
             _voiceClip = _clip;
         }
         ApplyLevels(_voice, 1f);
+        _voice.SetLooping(owner.loop);
         _voice.Play((float)_position);
     }
 

@@ -3,6 +3,7 @@ using Vantorel.Engine.Animation;
 using Vantorel.Engine.Physics;
 using Vantorel.Game.Battle;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Army;
 
@@ -37,6 +38,7 @@ public sealed partial class CommonView
     {
         if (playerRb is { } rb) rb.isKinematic = true;
         isDead = true;
+        BattleSounds.Death();
         attackHandler?.LooseWeapon();
         if (playerCollider is { } body) body.enabled = false;
         isReadyToShoot = false;

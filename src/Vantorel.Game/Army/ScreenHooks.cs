@@ -1,7 +1,7 @@
 namespace Vantorel.Game.Army;
 
 /// <summary>
-/// Where the game flow and army building call the screens, the page system and the sound manager. Those arrive
+/// Where the game flow and army building call the screens and the page system. Those arrive
 /// later; each subscribes here when it does (or its caller calls it directly and the line here goes). Unheard
 /// calls do nothing, as a missing label or page would.
 /// </summary>
@@ -25,9 +25,6 @@ public static class ScreenHooks
     /// <summary>Play ended: the game-over page replaces the current page, behind the loading cover.</summary>
     public static event Action? GameOverPageRequested;
 
-    /// <summary>The gameplay music fades out over this many seconds.</summary>
-    public static event Action<float>? GameplayMusicFadeRequested;
-
     /// <summary>The level is played again: scene 0 reloads behind the fade.</summary>
     public static event Action? ReplayRequested;
 
@@ -46,8 +43,6 @@ public static class ScreenHooks
     public static void ShowGamePlayPage() => GamePlayPageRequested?.Invoke();
 
     public static void ShowGameOverPage() => GameOverPageRequested?.Invoke();
-
-    public static void FadeOutGameplayMusic(float seconds) => GameplayMusicFadeRequested?.Invoke(seconds);
 
     public static void Replay() => ReplayRequested?.Invoke();
 }

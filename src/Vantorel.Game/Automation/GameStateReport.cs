@@ -48,6 +48,7 @@ public static class GameStateReport
             Screens.ScreensState.Write(json);
             Services.Social.ServicesState.Write(json);
             Screens.Offers.OffersState.Write(json);
+            Services.Sound.SoundState.Write(json);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());

@@ -5,6 +5,7 @@ using Vantorel.Engine.Randomness;
 using Vantorel.Engine.Tweens;
 using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Battle;
 
@@ -81,6 +82,7 @@ public sealed class HealthHandler : Component
         coinCal = CoinsForHitBy(attackBy);
         if (Controller.self?.levelController is { } level) level.currentLevelCoinCounter += coinCal;
         if (attackBy.isThisMainPlayer) unit.scoreHandler?.ShowScore(coinCal);
+        if (attackBy.isThisMainPlayer && coinCal > 0) BattleSounds.CoinPaid();
     }
 
     // Only sword blows can be caught on a shield; arrows and every other weapon always land.

@@ -105,6 +105,7 @@ public static class GameScene
         var nativeActivity = new GameObject("NativeActivityHolder");
         nativeActivity.AddComponent<Services.Social.NativeActivity>();
         yield return nativeActivity;
+        yield return Services.Sound.SoundScene.Build();
 
         foreach (var root in screens) yield return root;
     }

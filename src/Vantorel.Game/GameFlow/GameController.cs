@@ -4,6 +4,7 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.Input;
 using Vantorel.Engine.Storage;
 using Vantorel.Game.Army;
+using Vantorel.Game.Services.Sound;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.GameFlow;
@@ -52,7 +53,7 @@ public sealed class GameController : Component
         GlobalData.isInGamePlay = false;
         GlobalData.isToSwitch = false;
         GlobalData.isToMove = false;
-        ScreenHooks.FadeOutGameplayMusic(1f);
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance.StopBG(SoundManager.Instance.gameplayBG, 1f);
         StartCoroutine(IE_GameOver());
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantorel.Engine.Coroutines;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.GameFlow;
 
@@ -53,7 +54,11 @@ public sealed partial class LevelController
     }
 
     /// <summary>Records <paramref name="success"/> and ends the level after <paramref name="waitTime"/> seconds.</summary>
-    public void OnLevelFinish(bool success, float waitTime) => StartCoroutine(FinishLevel(success, waitTime));
+    public void OnLevelFinish(bool success, float waitTime)
+    {
+        BattleSounds.FightDecided(success);
+        StartCoroutine(FinishLevel(success, waitTime));
+    }
 
     private IEnumerator FinishLevel(bool success, float waitTime)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Coroutines;
 using Vantorel.Engine.Storage;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.GameFlow;
 
@@ -35,8 +36,6 @@ public sealed class ScoreManager : Component
     /// <summary>Shows the new score on the gameplay score label.</summary>
     public static event Action<double>? ScoreChanged;
 
-    /// <summary>Plays the sound manager's celebrate sound.</summary>
-    public static event Action? CelebrateSoundRequested;
 
     public static bool IsGamePlayPageLive => gamePlayPage.IsAlive();
 
@@ -77,7 +76,7 @@ public sealed class ScoreManager : Component
     private static IEnumerator Celebration()
     {
         isCelebrated = true;
-        CelebrateSoundRequested?.Invoke();
+        SoundManager.PlaySlot(s => s.celebrate);
         yield return PV.wait_4s;
     }
 }

@@ -5,6 +5,7 @@ using Vantorel.Engine.Input;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Util;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Screens;
 
@@ -59,7 +60,7 @@ public sealed class IncentivePopUp : Component
     {
         characterImage?.gameObject.SetActive(false);
         PointAtMainCamera();
-        ScreenSounds.PlaySound(ScreenSounds.popUp);
+        SoundManager.PlaySlot(s => s.popUp);
         isSubmitClicked = isButtonClicked;
         if (this.details is not null)
         {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Util;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Screens;
 
@@ -54,7 +55,7 @@ public sealed class PopUp : Component
     {
         revivePopUp?.SetActive(false);
         popUpBox?.SetActive(true);
-        ScreenSounds.PlaySound(ScreenSounds.popUp);
+        SoundManager.PlaySlot(s => s.popUp);
         this.isSubmitClicked = isSubmitClicked;
         this.isCancelClicked = isCancelClicked;
         if (this.details is not null) this.details.text = details;
@@ -103,7 +104,7 @@ public sealed class PopUp : Component
 
     public void Submit()
     {
-        ScreenSounds.PlaySound(ScreenSounds.button);
+        SoundManager.PlaySlot(s => s.button);
         if (!cancelAnimation)
         {
             Close(isSubmitClicked);
@@ -115,7 +116,7 @@ public sealed class PopUp : Component
 
     public void Cancel()
     {
-        ScreenSounds.PlaySound(ScreenSounds.button);
+        SoundManager.PlaySlot(s => s.button);
         Close(isCancelClicked);
     }
 

@@ -165,9 +165,9 @@ public class AudioSourceTests
 
         Assert.Equal(new[]
         {
-            "music:Create", "music:Volume(0.5)", "music:Pitch(1)", "music:Play(0)",
+            "music:Create", "music:Volume(0.5)", "music:Pitch(1)", "music:Loop(True)", "music:Play(0)",
             "music:Pause", "music:Resume",
-            "music:Play(0)", // the loop comes round
+            // the loop comes round on the voice's own clock: nothing is restarted
             "music:Volume(0)", "music:Pitch(1)",
             "music:Stop", "music:Dispose",
         }, backend.calls);
@@ -183,7 +183,7 @@ public class AudioSourceTests
         var backend = new RecordingBackend();
         AudioSystem.Of(world).UseBackend(backend);
 
-        Assert.Equal(new[] { "music:Create", "music:Volume(1)", "music:Pitch(1)", "music:Play(0.5)" }, backend.calls);
+        Assert.Equal(new[] { "music:Create", "music:Volume(1)", "music:Pitch(1)", "music:Loop(False)", "music:Play(0.5)" }, backend.calls);
     }
 
     [Fact]

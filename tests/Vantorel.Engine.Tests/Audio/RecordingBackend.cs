@@ -19,6 +19,10 @@ internal sealed class RecordingBackend : IAudioBackend
 
     public void StopAll() => calls.Add("StopAll");
 
+    public void Update()
+    {
+    }
+
     public void Dispose()
     {
     }
@@ -31,6 +35,7 @@ internal sealed class RecordingBackend : IAudioBackend
         public void Stop() => Note("Stop");
         public void SetVolume(float volume) => Note($"Volume({volume:0.###})");
         public void SetPitch(float pitch) => Note($"Pitch({pitch:0.###})");
+        public void SetLooping(bool looping) => Note($"Loop({looping})");
         public void Dispose() => Note("Dispose");
 
         private void Note(string call)

@@ -39,7 +39,6 @@ public class GameControllerTests
         var calls = new List<string>();
         ScreenHooks.GamePlayPageRequested += () => calls.Add("gameplay page");
         ScreenHooks.GameOverPageRequested += () => calls.Add("game-over page");
-        ScreenHooks.GameplayMusicFadeRequested += s => calls.Add($"music fades over {s} s");
         GlobalData.isGameOver = GlobalData.isMovedFirst = true;
 
         controller.DoPlay();
@@ -51,7 +50,7 @@ public class GameControllerTests
         controller.DoGameOver();
         Assert.True(GlobalData.isGameOver);
         Assert.False(GlobalData.isInGamePlay || GlobalData.isToSwitch || GlobalData.isToMove || GlobalData.isMovedFirst);
-        Assert.Equal(["gameplay page", "music fades over 1 s", "game-over page"], calls);
+        Assert.Equal(["gameplay page", "game-over page"], calls);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Vantorel.Game.Content;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Services.Social;
 using Vantorel.Game.Tests.Harness;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Tests.GameFlow;
 
@@ -20,14 +21,14 @@ public class ScoreManagerTests
         PlayerPrefs.Use(new MemoryStore());
         GameSettings.Load(ContentFolder.Locate());
         PlatformLayers.gameServices = new FakeGameServices(signedIn: true) { heard = line => _seen.Add(line.Replace("score", "leaderboard")) };
-        ScoreManager.CelebrateSoundRequested += () => _seen.Add("celebrate sound");
+        SoundManager.EffectStarted += slot => _seen.Add(slot + " sound");
         ScoreManager.ScoreChanged += score => _seen.Add($"score label {score}");
         _world.RegisterScene(0, _ =>
         {
             var obj = new GameObject("ScoreManager");
             obj.AddComponent<ScoreManager>();
             obj.AddComponent<SocialService>();
-            return [obj];
+            return [obj, SoundScene.Build()];
         });
         _world.LoadSceneNow(0);
     }

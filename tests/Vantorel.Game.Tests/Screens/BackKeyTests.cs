@@ -3,6 +3,7 @@ using Vantorel.Engine.Input;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Tests.Harness;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Tests.Screens;
 
@@ -54,7 +55,7 @@ public class BackKeyTests
         var loads = 0;
         game.World.SceneLoaded += _ => loads++;
         var openings = 0;
-        ScreenSounds.PlayRequested += clip => openings += clip == ScreenSounds.popUp ? 1 : 0;
+        SoundManager.EffectStarted += clip => openings += clip == "popUp" ? 1 : 0;
         var rewardWasOpen = IncentivePopUp.Instance!.isOpen;
 
         game.Press(Key.Escape);

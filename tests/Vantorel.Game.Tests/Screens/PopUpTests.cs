@@ -5,6 +5,7 @@ using Vantorel.Game.Screens;
 using Vantorel.Game.Services.Store;
 using Vantorel.Game.Tests.Harness;
 using Vantorel.Game.Tests.Services.Store;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Tests.Screens;
 
@@ -25,7 +26,7 @@ public class PopUpTests
 
         popUp.Open("", "HELLO", "YES", "NO", false, null, null);
         Assert.True(popUp.canvas!.gameObject.activeSelf);
-        Assert.Equal([ScreenSounds.popUp], sounds);
+        Assert.Equal(["popUp"], sounds);
 
         game.Frames(ZoomFrames - 1);
         Assert.False(popUp.isOpen);
@@ -57,7 +58,7 @@ public class PopUpTests
 
         game.Click("submit");
         var clicked = game.World.Time.frameCount;
-        Assert.Equal([ScreenSounds.button], sounds);
+        Assert.Equal(["button"], sounds);
         game.Frames(CloseFrames - 1);
         Assert.True(popUp.isOpen);
         Assert.True(popUp.canvas!.gameObject.activeSelf);
@@ -186,7 +187,7 @@ public class PopUpTests
     private static List<string> RecordSounds()
     {
         var sounds = new List<string>();
-        ScreenSounds.PlayRequested += sounds.Add;
+        SoundManager.EffectStarted += sounds.Add;
         return sounds;
     }
 }

@@ -7,6 +7,7 @@ using Vantorel.Engine.Physics;
 using Vantorel.Engine.Rendering;
 using Vantorel.Game.Army;
 using Vantorel.Game.Battle.Effects;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Battle;
 
@@ -107,6 +108,7 @@ public abstract class MeleeWeapon : WeaponHandler
     {
         targetOpponent = target;
         weaponParticle?.Play();
+        BattleSounds.Swing(unit);
         StartCoroutine(StrikeSequence(waitDelta));
     }
 
@@ -127,6 +129,7 @@ public abstract class MeleeWeapon : WeaponHandler
     {
         if (targetOpponent is not { } target || unit is not { } u) return;
         ShowHitEffect(target);
+        BattleSounds.Strike(u);
         target.healthHandler?.ReduceHealth(damage, u);
     }
 

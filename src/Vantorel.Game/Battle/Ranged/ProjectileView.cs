@@ -8,6 +8,7 @@ using Vantorel.Engine.Rendering;
 using Vantorel.Game.Army;
 using Vantorel.Game.Battle.Effects;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Battle;
 
@@ -182,6 +183,7 @@ public abstract class ProjectileView : Component
     private void Hit(CommonView victim)
     {
         isHit = true;
+        BattleSounds.ProjectileHit();
         OnHit(victim);
         transform.SetParent(HeldWeapon.AttackPointOf(victim), worldPositionStays: true);
         arrowParticle?.Stop();

@@ -6,6 +6,7 @@ using Vantorel.Engine.Math;
 using Vantorel.Engine.Particles;
 using Vantorel.Engine.Rendering;
 using Vantorel.Game.Army;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Battle;
 
@@ -104,6 +105,7 @@ public abstract class ThrowerHandler : WeaponHandler
         }
         var target = u.targetOpponentList[0];
         Face(u, target);
+        BattleSounds.Release(u);
         Release(shotUnderWay, target);
         if (TimeAfterRelease(T) is { } rest) yield return new WaitForSeconds(rest);
         attackHandler?.ShootDone();

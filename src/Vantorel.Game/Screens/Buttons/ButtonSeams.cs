@@ -1,25 +1,14 @@
 namespace Vantorel.Game.Screens.Buttons;
 
 /// <summary>
-/// Where the buttons reach the services and screens that join the game later: advertising, the sound
-/// switch, the menu's settings and home section, and the card collection
-/// with the new-unit reveal. Each arrives by subscribing here (or by being called directly, when its line here
+/// Where the buttons reach the services and screens that join the game later: advertising, the menu's
+/// settings and home section, and the card collection with the new-unit reveal. Each arrives by subscribing here (or by being called directly, when its line here
 /// goes). An unheard request does nothing, as a missing service would.
 /// </summary>
 public static class ButtonSeams
 {
-    /// <summary>The clip played when the free gift is taken.</summary>
-    public const string unlock = "unlock";
-
     /// <summary>An interstitial advertisement is asked for (shown if one has loaded).</summary>
     public static event Action? InterstitialRequested;
-
-
-    /// <summary>The sound switch flips; it answers with the new state (true = sound on).</summary>
-    public static event Action<Action<bool>>? SoundToggleRequested;
-
-    /// <summary>The sound icons are told the sound switch's new state.</summary>
-    public static event Action<bool>? SoundIconChanged;
 
     /// <summary>The menu's settings sub-menu opens when hidden and closes when shown.</summary>
     public static event Action? SettingsToggled;
@@ -37,9 +26,6 @@ public static class ButtonSeams
 
     public static void InterstitialAdPlz() => InterstitialRequested?.Invoke();
 
-    public static void ToggleSound(Action<bool> isSoundOn) => SoundToggleRequested?.Invoke(isSoundOn);
-
-    public static void UpdateSoundIcon(bool isSoundOn) => SoundIconChanged?.Invoke(isSoundOn);
 
     public static void OpenSettingsButton() => SettingsToggled?.Invoke();
 

@@ -5,6 +5,7 @@ using Vantorel.Game.Screens.GameOver;
 using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Incentives;
 using Vantorel.Game.Services.Social;
+using Vantorel.Game.Services.Sound;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Screens.Buttons;
@@ -28,7 +29,7 @@ public sealed class UIButton : Component
     private static readonly Action<bool> SoundSwitched = static isSoundOn =>
     {
         PlayButtonClick();
-        ButtonSeams.UpdateSoundIcon(isSoundOn);
+        UISound.UpdateSoundIcon(isSoundOn);
     };
 
     /// <summary>Starts the fight, then asks for an advertisement; ignored during a fight, after it and over the shop.</summary>
@@ -113,7 +114,7 @@ public sealed class UIButton : Component
         OpenRewardPopUp(FreeGiftText);
         IncentiveService.SaveCurrentTime(IncentiveService.DAILY_OFFER_TIME);
         IncentiveService.SetFlagToFirstTimeOffer();
-        ScreenSounds.PlaySound(ButtonSeams.unlock);
+        SoundManager.PlaySlot(s => s.unlock);
         if (UIGameOver.Instance.IsAlive()) UIGameOver.Instance.freeGift?.SetActive(false);
     }
 
@@ -175,7 +176,10 @@ public sealed class UIButton : Component
     public void PlayButtonSound() => PlayButtonClick();
 
     /// <summary>Flips the sound switch; the click is heard only when the sound is now on.</summary>
-    public void ToggleSound() => ButtonSeams.ToggleSound(SoundSwitched);
+    public void ToggleSound()
+    {
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance.ToggleSound(SoundSwitched);
+    }
 
     /// <summary>Opens or closes the menu's settings, then clicks (so the click is heard over the menu that opened).</summary>
     public void Settings()
@@ -201,7 +205,7 @@ public sealed class UIButton : Component
     /// <summary>Closes the new-unit reveal.</summary>
     public void MergePannelGetItButton() => ButtonSeams.HideMergePannel();
 
-    private static void PlayButtonClick() => ScreenSounds.PlaySound(ScreenSounds.button);
+    private static void PlayButtonClick() => SoundManager.PlaySlot(s => s.button);
 
     private static void OpenRewardPopUp(string text)
     {

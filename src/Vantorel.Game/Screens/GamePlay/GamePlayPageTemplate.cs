@@ -3,6 +3,7 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Screens.GamePlay;
 
@@ -16,6 +17,7 @@ internal static class GamePlayPageTemplate
     {
         var page = PagePieces.Root<UIGamePlay>(name);
         var screen = page.GetComponent<UIGamePlay>()!;
+        page.AddComponent<PageMusic>().track = SoundManager.GameplayMusic;
         screen.currentLevel = PagePieces.PillLabel("currentLevel", page, new Vector2(0, 1), new Vector2(20, -20), new Vector2(200, 64), 36);
         PagePieces.CoinCounter(page);
 

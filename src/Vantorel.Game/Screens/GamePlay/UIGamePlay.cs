@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.UI;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Screens.GamePlay;
 
@@ -43,5 +44,5 @@ public sealed class UIGamePlay : PageScreen
         if (score is not null) score.text = ScoreManager.score.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void GoToGameOver() => ScreenSounds.PlaySound(ScreenSounds.button);
+    public void GoToGameOver() => SoundManager.PlaySlot(s => s.button);
 }

@@ -6,6 +6,7 @@ using Vantorel.Engine.Services;
 using Vantorel.Engine.UI;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Services.Social;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Screens.GameServices;
 
@@ -68,14 +69,14 @@ public sealed class UIGameServices : Component
             if (row.right is not null) row.right.text = right;
         }
         canvas?.SetActive(true);
-        ScreenSounds.PlaySound(ScreenSounds.popUp);
+        SoundManager.PlaySlot(s => s.popUp);
     }
 
     /// <summary>Closes the view (its close button, or the back key).</summary>
     public void Close()
     {
         if (!isOpen) return;
-        ScreenSounds.PlaySound(ScreenSounds.button);
+        SoundManager.PlaySlot(s => s.button);
         view = null;
         canvas?.SetActive(false);
     }

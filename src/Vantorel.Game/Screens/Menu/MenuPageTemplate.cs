@@ -6,6 +6,7 @@ using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Screens.Buttons;
 using Vantorel.Game.Screens.GamePlay;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Screens.Menu;
 
@@ -42,6 +43,7 @@ public static class MenuPageTemplate
         var root = new GameObject(PageTemplates.MenuPage);
         root.AddComponent<RectTransform>().StretchOverParent();
         var menu = root.AddComponent<UIMenu>();
+        root.AddComponent<PageMusic>().track = SoundManager.MenuMusic;
         root.AddComponent<Animator>().controller = MenuPageAnimation.Controller;
         menu.passedLevelColor = PassedLevelColor;
         menu.currentLevelColor = CurrentLevelColor;

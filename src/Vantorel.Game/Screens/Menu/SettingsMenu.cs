@@ -16,6 +16,8 @@ internal static class SettingsMenu
 {
     public const string PanelName = "SettingsMoreButton";
 
+    private const string SoundIcon = "sound";
+
     private const int Columns = 3;
     private const float Cell = 92f, ButtonSize = 62f, Top = 64f, RowHeight = ButtonSize + 34f;
 
@@ -23,7 +25,7 @@ internal static class SettingsMenu
 
     private static Entry[] Entries() =>
     [
-        new(b => b.ToggleSound, "sound", "SOUND", new Color(0.22f, 0.55f, 0.95f)),
+        new(b => b.ToggleSound, SoundIcon, "SOUND", new Color(0.22f, 0.55f, 0.95f)),
         new(b => b.Leaderboard, "trophy", "RANKING", new Color(0.95f, 0.62f, 0.15f)),
         new(b => b.Achievements, "star", "AWARDS", new Color(0.55f, 0.36f, 0.9f)),
         new(b => b.Share, "share", "SHARE", new Color(0.2f, 0.7f, 0.65f)),
@@ -32,6 +34,17 @@ internal static class SettingsMenu
         new(b => b.RemoveAd, "video", "NO ADS", new Color(0.9f, 0.33f, 0.3f)),
         new(b => b.RestorePurchase, "replay", "RESTORE", new Color(0.45f, 0.5f, 0.6f)),
     ];
+
+    // The sound button's picture follows the sound switch.
+    private static void SoundIcons(GameObject panel, RectTransform soundButton)
+    {
+        var icons = panel.AddComponent<UISound>();
+        icons.soundImage = soundButton.transform.Find("Icon")?.gameObject.GetComponent<Image>();
+        icons.soundOnSprite = Sprite.Icon("sound_on");
+        icons.soundOffSprite = Sprite.Icon("sound_off");
+        icons.musicOnSprite = Sprite.Icon("music_on");
+        icons.musicOffSprite = Sprite.Icon("music_off");
+    }
 
     public static GameObject Build(GameObject page)
     {
@@ -57,6 +70,7 @@ internal static class SettingsMenu
             var rt = UiParts.Element("Button", cell.gameObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ButtonSize));
             ButtonBinding.Bind(MenuPageTemplate.RoundIconButton(rt, entry.icon, entry.color), entry.handler);
             MenuPageTemplate.Caption(cell.gameObject, entry.caption, UiParts.Ink);
+            if (entry.icon == SoundIcon) SoundIcons(panel.gameObject, rt);
         }
         panel.gameObject.SetActive(false);
         return panel.gameObject;

@@ -5,6 +5,7 @@ using Vantorel.Engine.UI;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens.GamePlay;
 using Vantorel.Game.Services.Store;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Screens.Offers;
 
@@ -77,7 +78,7 @@ public sealed class UiSpinner : Component
         UIGamePlayCurrency.UpdateCurrency(balance);
         UIPurchasePageCurrency.UpdateCurrency(balance);
         claimButton?.SetActive(false);
-        ScreenSounds.PlaySound(ScreenSounds.button);
+        SoundManager.PlaySlot(s => s.button);
         if (UIMessage.Instance.IsAlive()) UIMessage.Instance.Show("+" + PrizeText(bonusCoinCalculation) + " COINS!");
     }
 

@@ -4,6 +4,7 @@ using Vantorel.Engine.Randomness;
 using Vantorel.Engine.Storage;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.GamePlay;
+using Vantorel.Game.Services.Sound;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Services.Items;
@@ -25,9 +26,6 @@ public sealed class PurchaseManager : Component
 
     public const string DefaultCharacter = "char0";
     public const string DefaultItem = "stick0";
-
-    /// <summary>The clip of a bought item.</summary>
-    public const string celebrate = "celebrate";
 
     public static PurchaseManager? Instance;
 
@@ -62,7 +60,7 @@ public sealed class PurchaseManager : Component
             OnSelectItem?.Invoke(info, true);
             return;
         }
-        ScreenSounds.PlaySound(celebrate);
+        SoundManager.PlaySlot(s => s.celebrate);
         Selected(info);
     }
 

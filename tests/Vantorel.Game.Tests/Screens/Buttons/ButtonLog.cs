@@ -8,6 +8,7 @@ using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Social;
 using Vantorel.Game.Tests.Harness;
 using Vantorel.Game.Services.Store;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Tests.Screens.Buttons;
 
@@ -22,13 +23,11 @@ internal sealed class ButtonLog : IBrowser, IAnalyticsSink
     public ButtonLog(World world)
     {
         Application.Of(world).browser = this;
-        ScreenSounds.PlayRequested += clip => lines.Add($"sound:{clip}@{Balance}");
+        SoundManager.EffectStarted += clip => lines.Add($"sound:{clip}@{Balance}");
         AnalyticsDelivery.Install(this);
         ButtonSeams.InterstitialRequested += () => lines.Add("interstitial");
         PlatformLayers.gameServices = new FakeGameServices(signedIn: true) { heard = line => lines.Add(line) };
         PlatformLayers.plugin = new ScriptedPlugin(permitted: true) { heard = line => lines.Add("plugin:" + line) };
-        ButtonSeams.SoundToggleRequested += _ => lines.Add("sound switch");
-        ButtonSeams.SoundIconChanged += on => lines.Add("sound icon:" + on);
         ButtonSeams.SettingsToggled += () => lines.Add("settings");
         ButtonSeams.SettingsClosed += () => lines.Add("settings closed");
         ButtonSeams.HomeShown += () => lines.Add("home section");

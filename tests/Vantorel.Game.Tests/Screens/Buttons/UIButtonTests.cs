@@ -9,6 +9,7 @@ using Vantorel.Game.Services.Incentives;
 using Vantorel.Game.Services.Store;
 using Vantorel.Game.Tests.Harness;
 using static Vantorel.Game.Tests.Screens.GameOver.ResultGame;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Tests.Screens.Buttons;
 
@@ -35,7 +36,7 @@ public class UIButtonTests
     [InlineData("PlayButtonSound", new[] { "sound:button" })]
     [InlineData("WatchAd", new[] { "sound:button" })]
     [InlineData("Skip", new string[0])]
-    [InlineData("ToggleSound", new[] { "sound switch" })]
+    [InlineData("ToggleSound", new string[0])] // sound goes off: its own click is not heard
     [InlineData("Settings", new[] { "settings", "sound:button" })]
     [InlineData("CloseSettingsButton", new[] { "settings closed" })]
     [InlineData("ShowHome", new[] { "home section" })]
@@ -65,14 +66,17 @@ public class UIButtonTests
     }
 
     [Fact]
-    public void The_sound_switch_answers_with_the_click_and_the_new_state_for_the_sound_icons()
+    public void The_sound_switch_clicks_only_when_it_turns_the_sound_on()
     {
         var (_, buttons, log) = Menu();
-        ButtonSeams.SoundToggleRequested += isSoundOn => isSoundOn(true);
 
         buttons.ToggleSound();
+        Assert.False(SoundManager.isSound);
+        Assert.Empty(log.Plain);
 
-        Assert.Equal(["sound switch", "sound:button", "sound icon:True"], log.Plain);
+        buttons.ToggleSound();
+        Assert.True(SoundManager.isSound);
+        Assert.Equal(["sound:button"], log.Plain);
     }
 
     [Fact]

@@ -134,7 +134,6 @@ public sealed class MenuPageTests
     }
 
     [Theory]
-    [InlineData("ToggleSound", "sound switch")]
     [InlineData("Leaderboard", "view Leaderboard")]
     [InlineData("Achievements", "view Achievements")]
     [InlineData("Share", "report share_button_clicked|hasPermission android.permission.WRITE_EXTERNAL_STORAGE")]
@@ -145,7 +144,6 @@ public sealed class MenuPageTests
     {
         var game = AtLevel(4, 3);
         var calls = new List<string>();
-        ButtonSeams.SoundToggleRequested += _ => calls.Add("sound switch");
         PlatformLayers.gameServices = new FakeGameServices(signedIn: true) { heard = calls.Add };
         PlatformLayers.plugin = new ScriptedPlugin(permitted: true) { heard = calls.Add };
         AnalyticsRecorder.Listen(e => calls.Add("report " + e.name));
