@@ -33,6 +33,9 @@ internal sealed class GameSession : IDisposable
 
     public IKeyValueStore Store => _store;
 
+    /// <summary>Where the saved state and the log live; the desktop keeps its own small files there too.</summary>
+    public string DataFolder => _dataFolder;
+
     /// <summary>The game asked to quit (the exit question's "YES").</summary>
     public bool QuitRequested => _application.QuitRequested;
 

@@ -22,7 +22,9 @@ internal sealed class WindowHost : IGameHost, IDisposable
     private readonly FramePacing _pacing = new(FrameRenderer.SceneSupersampling);
     private readonly System.Diagnostics.Stopwatch _frameClock = new();
     private readonly Engine.Audio.IAudioBackend _audio;
+    private readonly WindowKeeper _keeper;
     private bool _closeRequested;
+    private bool _resumed;
 
     private WindowHost(GameSession session)
     {
@@ -32,6 +34,8 @@ internal sealed class WindowHost : IGameHost, IDisposable
         Raylib.InitWindow(EngineScreen.width, EngineScreen.height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 on this display?)");
         Raylib.SetWindowMinSize(EngineScreen.width / 4, EngineScreen.height / 4);
+        _keeper = new WindowKeeper(session.DataFolder);
+        _keeper.Restore((EngineScreen.width / 4, EngineScreen.height / 4));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0); // the frame rate is kept here, so a frame's work can be told from its wait
         _painters = DesktopPainters.Create();
@@ -55,6 +59,16 @@ internal sealed class WindowHost : IGameHost, IDisposable
 
     public void RunFrame()
     {
+        if (Raylib.IsWindowMinimized())
+        {
+            // A minimised game stands still: nothing is drawn and its clock does not run until the window is back.
+            Raylib.PollInputEvents();
+            Raylib.WaitTime(1.0 / 20);
+            _resumed = true;
+            if (Raylib.WindowShouldClose()) _closeRequested = true;
+            return;
+        }
+        _keeper.Track();
         _frameClock.Restart();
         var world = Session.World;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -63,8 +77,10 @@ internal sealed class WindowHost : IGameHost, IDisposable
         var pointer = new PointerSample(letterbox.ToLogical(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
         _input.Feed(world, pointer, key => Raylib.IsKeyDown(RaylibKeys.Of(key)));
 
-        // Frame time is measured between frames; the first frame has none yet and counts as one frame at 60 fps.
-        var seconds = world.Time.frameCount == 0 ? 1f / 60f : Raylib.GetFrameTime();
+        // Frame time is measured between frames; the first frame has none yet, nor the first after the window was
+        // minimised, and each counts as one frame at 60 fps.
+        var seconds = world.Time.frameCount == 0 || _resumed ? 1f / 60f : Raylib.GetFrameTime();
+        _resumed = false;
         world.Update(seconds);
         _frame.Draw(world);
         Present(letterbox);
@@ -109,6 +125,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
 
     public void Dispose()
     {
+        _keeper.Save();
         _frame.Dispose();
         _painters.Dispose();
         _audio.Dispose();
