@@ -22,6 +22,9 @@ public sealed class SettingsTests : IDisposable
     [InlineData("{ \"applicationId\": \"a\", \"rateUrl\": \"file:///etc/passwd\", \"fbPage\": \"https://x.y\", \"moreGamesUrl\": \"https://x.y\", \"leaderboardId\": \"123456789012345678\" }", "settings.json: rateUrl:", "not an http(s) address")]
     [InlineData("{ \"applicationId\": \"a\", \"rateUrl\": \"https://x.y\", \"fbPage\": \"https://x.y\", \"moreGamesUrl\": \"https://x.y\", \"leaderboardId\": \"short\" }", "settings.json: leaderboardId:", "18 characters")]
     [InlineData("{ \"rateUrl\": \"https://x.y\", \"fbPage\": \"https://x.y\", \"moreGamesUrl\": \"https://x.y\", \"leaderboardId\": \"123456789012345678\" }", "settings.json: applicationId:", "missing")]
+    [InlineData(Base + Probe + ", \"achievementIds\": { \"5\": \"a\", \"50\": \"b\" } }", "settings.json: achievementIds:", "5, 50, 75, 100, 200, 500, 1000")]
+    [InlineData(Base + Probe + ", \"achievementIds\": { \"5\": \"a\", \"50\": \"b\", \"75\": \"c\", \"100\": \"d\", \"200\": \"e\", \"500\": \"f\", \"1000\": \" \" } }", "settings.json: achievementIds.1000:", "empty")]
+    [InlineData(Base + Achievements + ", \"networkProbeUrl\": \"ftp://x.y\" }", "settings.json: networkProbeUrl:", "not an http(s) address")]
     public void A_bad_settings_file_is_refused_with_one_line_naming_the_file_the_entry_and_the_fault(string json, string where, string fault)
     {
         File.WriteAllText(Path.Combine(_folder, GameSettings.FileName), json);
@@ -31,5 +34,9 @@ public sealed class SettingsTests : IDisposable
         Assert.DoesNotContain('\n', e.Message);
     }
 
-    private const string Valid = "{ \"applicationId\": \"a\", \"rateUrl\": \"https://x.y\", \"fbPage\": \"https://x.y\", \"moreGamesUrl\": \"https://x.y\", \"leaderboardId\": \"123456789012345678\", \"achievementIds\": { \"5\": \"a\", \"50\": \"b\", \"75\": \"c\", \"100\": \"d\", \"200\": \"e\", \"500\": \"f\", \"1000\": \"g\" }, \"networkProbeUrl\": \"https://x.y\"";
+    private const string Base = "{ \"applicationId\": \"a\", \"rateUrl\": \"https://x.y\", \"fbPage\": \"https://x.y\", \"moreGamesUrl\": \"https://x.y\", \"leaderboardId\": \"123456789012345678\"";
+    private const string Probe = ", \"networkProbeUrl\": \"https://x.y\"";
+
+    private const string Achievements = ", \"achievementIds\": { \"5\": \"a\", \"50\": \"b\", \"75\": \"c\", \"100\": \"d\", \"200\": \"e\", \"500\": \"f\", \"1000\": \"g\" }";
+    private const string Valid = Base + Achievements + Probe;
 }
