@@ -25,6 +25,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
     private readonly WindowKeeper _keeper;
     private bool _closeRequested;
     private bool _resumed;
+    private Thread? _warmup;
 
     private WindowHost(GameSession session)
     {
@@ -84,6 +85,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
         world.Update(seconds);
         _frame.Draw(world);
         Present(letterbox);
+        _warmup ??= CodeWarmup.Start(CodeWarmup.GameAssemblies()); // once the first frame is on screen
         world.EndFrame();
         KeepFrameRate(world.Time.targetFrameRate);
         if (Raylib.WindowShouldClose()) _closeRequested = true;

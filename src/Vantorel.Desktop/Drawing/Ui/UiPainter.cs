@@ -18,11 +18,15 @@ internal sealed class UiPainter(Fonts fonts, Snapshots.SnapshotTextures snapshot
     // The UI laid out once for the frame, by Prepare: laying it out is most of what the UI costs.
     private IReadOnlyList<UiDrawItem>? _prepared;
 
+    // The first frame goes on screen without the pictures of scenes (they show from the next frame): drawing them
+    // would hold up the first sight of the game.
+    private bool _firstFrameDrawn;
+
     /// <summary>Draws the pictures this frame's images will show that are not drawn yet (before any other drawing: it switches render targets).</summary>
     public void Prepare(World world)
     {
         _prepared = world.GetSystem<UISystem>()?.Collect();
-        if (_prepared is null) return;
+        if (_prepared is null || !_firstFrameDrawn) return;
         foreach (var item in _prepared)
             if (item.graphic is EngineImage image) snapshots.Prepare(image.sprite);
     }
@@ -31,6 +35,7 @@ internal sealed class UiPainter(Fonts fonts, Snapshots.SnapshotTextures snapshot
     {
         var items = _prepared ?? world.GetSystem<UISystem>()?.Collect();
         _prepared = null;
+        _firstFrameDrawn = true;
         if (items is null || items.Count == 0) return;
         // Shapes are filled as fans whose winding follows the element's turns and mirrors.
         Rlgl.DrawRenderBatchActive();
