@@ -16,7 +16,6 @@ public sealed class SqliteStoreTests : IDisposable
     [Fact]
     public void Values_survive_closing_and_reopening()
     {
-        IReadOnlyList<KeyValuePair<string, object>> before;
         using (SqliteStore store = SqliteStore.Open(_folder.Path))
         {
             store.SetInt("wiped", 1);
@@ -28,12 +27,13 @@ public sealed class SqliteStoreTests : IDisposable
             store.SetString("replaced", "now a text");
             store.SetString("id_Quad (1)", "archar");
             store.DeleteKey("isSound");
-            before = store.Snapshot();
         }
 
         using SqliteStore reopened = SqliteStore.Open(_folder.Path);
 
-        Assert.Equal(before, reopened.Snapshot());
+        Assert.Equal(
+            [new("VIRTUAL_CURRENCY", int.MaxValue), new("digits", "12"), new("id_Quad (1)", "archar"), new("replaced", "now a text")],
+            reopened.Snapshot());
         Assert.Equal("12", reopened.GetString("digits"));
         Assert.Equal(-1, reopened.GetInt("digits", -1));
         Assert.False(reopened.HasKey("isSound"));
@@ -171,7 +171,6 @@ public sealed class SqliteStoreTests : IDisposable
         {
             store.SetString("id_Quad (1)", "archar");
             store.SetInt("gen_Quad (1)", 2);
-            var before = store.Snapshot();
 
             Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
             {
@@ -182,7 +181,7 @@ public sealed class SqliteStoreTests : IDisposable
                 throw new InvalidOperationException("the move failed half way");
             }));
 
-            Assert.Equal(before, store.Snapshot());
+            Assert.Equal([new("gen_Quad (1)", 2), new("id_Quad (1)", "archar")], store.Snapshot());
             store.WriteTogether(() => store.SetInt("LEVELS_KEY", 3));
         }
 
