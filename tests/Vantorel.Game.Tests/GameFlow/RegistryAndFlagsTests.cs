@@ -1,4 +1,7 @@
+using System.Collections;
+using System.Text.Json;
 using Vantorel.Engine.Core;
+using Vantorel.Game.Automation;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Tests.Harness;
 
@@ -39,30 +42,53 @@ public class RegistryAndFlagsTests
     }
 
     [Fact]
-    public void The_flags_are_listed_in_declaration_order()
+    public void The_state_report_shows_each_flag_as_it_stands_now()
     {
-        Assert.Equal(
-            new[]
-            {
-                "isInGamePlay", "isInInitialState", "isInIdleState", "isInFeedingState", "isCratureDead", "isToSwitch",
-                "isGameOver", "isInPause", "isReviveTaken", "isTimeOut", "isToShowGameOverUI", "isToFallBall",
-                "isInPurchasePage", "isScoredFirst", "isToMove", "isMovedFirst",
-            },
-            GlobalData.All().Select(f => f.Key));
+        var game = GameHarness.Start();
+        game.Frames(1);
+        GlobalData.isInPurchasePage = true;
+        Assert.Equal((true, false), (Flag(game, "isInPurchasePage"), Flag(game, "isCratureDead")));
+
+        GlobalData.isInPurchasePage = false;
+        GlobalData.isCratureDead = true;
+        Assert.Equal((false, true), (Flag(game, "isInPurchasePage"), Flag(game, "isCratureDead")));
     }
 
-    [Theory]
-    [InlineData("wait_1s", 1f)]
-    [InlineData("wait_3s", 2f)]
-    [InlineData("wait_4s", 4f)]
-    [InlineData("wait_p25s", 0.25f)]
-    [InlineData("wait_p15s", 0.15f)]
-    [InlineData("wait_p5s", 0.5f)]
-    public void Shared_pauses_last_what_the_game_was_tuned_with(string field, float seconds)
+    [Fact]
+    public void The_shared_three_second_pause_lasts_two_seconds_for_every_sequence_that_waits_on_it()
     {
-        var pause = (Engine.Coroutines.WaitForSeconds)typeof(PV).GetField(field)!.GetValue(null)!;
-        Assert.Equal(seconds, pause.seconds);
+        var game = GameHarness.Start();
+        var resumed = new List<(string who, int frame)>();
+        var host = game.World.Add(new GameObject("Pauses")).AddComponent<PauseHost>();
+        var framesRun = 0;
+        void Run(int until)
+        {
+            while (framesRun < until)
+            {
+                framesRun++;
+                game.Frames(1);
+            }
+        }
+        host.StartCoroutine(WaitThenNote(PV.wait_3s, () => resumed.Add(("first", framesRun))));
+        Run(60);
+        host.StartCoroutine(WaitThenNote(PV.wait_3s, () => resumed.Add(("second", framesRun))));
+        Run(240);
+
+        // Two seconds are 120 frames of 1/60 s, counted from each sequence's own start, though both share one pause.
+        Assert.Equal([("first", 120), ("second", 180)], resumed);
     }
+
+    private static IEnumerator WaitThenNote(object pause, Action note)
+    {
+        yield return pause;
+        note();
+    }
+
+    private static bool Flag(GameHarness game, string name) =>
+        JsonDocument.Parse(GameStateReport.Describe(game.World)).RootElement
+            .GetProperty("flags").GetProperty(name).GetBoolean();
+
+    private sealed class PauseHost : Component;
 
     [Fact]
     public void Every_mutable_static_of_the_game_can_be_reset_like_a_new_process()
