@@ -2,6 +2,7 @@ using Vantorel.Engine.Core;
 using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens.GameOver;
+using Vantorel.Game.Screens.Menu;
 using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Incentives;
 using Vantorel.Game.Services.Social;
@@ -184,13 +185,13 @@ public sealed class UIButton : Component
     /// <summary>Opens or closes the menu's settings, then clicks (so the click is heard over the menu that opened).</summary>
     public void Settings()
     {
-        ButtonSeams.OpenSettingsButton();
+        UIMenu.Instance?.OpenSettingsButton();
         PlayButtonClick();
     }
 
-    public void CloseSettingsButton() => ButtonSeams.CloseSettingsButton();
+    public void CloseSettingsButton() => UIMenu.Instance?.CloseSettingsButton();
 
-    public void ShowHome() => ButtonSeams.ShowHome();
+    public void ShowHome() => UIMenu.Instance?.ShowHome();
 
     public void DeactiveButton(GameObject g) => g.SetActive(false);
 

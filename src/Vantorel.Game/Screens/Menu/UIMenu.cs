@@ -5,7 +5,6 @@ using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
-using Vantorel.Game.Screens.Buttons;
 using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Store;
 
@@ -118,18 +117,12 @@ public sealed class UIMenu : PageScreen
     {
         ScreenHooks.UnitPricesChanged += UpdateAllUnityPrice;
         if (_tutorial is not null) Tutorial.TaskDone += _tutorial.DoNextStep;
-        ButtonSeams.SettingsToggled += OpenSettingsButton;
-        ButtonSeams.SettingsClosed += CloseSettingsButton;
-        ButtonSeams.HomeShown += ShowHome;
     }
 
     protected override void OnDisable()
     {
         ScreenHooks.UnitPricesChanged -= UpdateAllUnityPrice;
         if (_tutorial is not null) Tutorial.TaskDone -= _tutorial.DoNextStep;
-        ButtonSeams.SettingsToggled -= OpenSettingsButton;
-        ButtonSeams.SettingsClosed -= CloseSettingsButton;
-        ButtonSeams.HomeShown -= ShowHome;
     }
 
     protected override void Start()

@@ -28,9 +28,6 @@ internal sealed class ButtonLog : IBrowser, IAnalyticsSink
         ButtonSeams.InterstitialRequested += () => lines.Add("interstitial");
         PlatformLayers.gameServices = new FakeGameServices(signedIn: true) { heard = line => lines.Add(line) };
         PlatformLayers.plugin = new ScriptedPlugin(permitted: true) { heard = line => lines.Add("plugin:" + line) };
-        ButtonSeams.SettingsToggled += () => lines.Add("settings");
-        ButtonSeams.SettingsClosed += () => lines.Add("settings closed");
-        ButtonSeams.HomeShown += () => lines.Add("home section");
         ButtonSeams.CardBoxRequested += ranged => lines.Add("cards:" + ranged);
         ButtonSeams.MergePanelClosed += () => lines.Add("reveal closed");
         ScreenHooks.GamePlayPageRequested += () => lines.Add("gameplay page");

@@ -133,6 +133,21 @@ public sealed class MenuPageTests
         Assert.False(game.IsShown(SettingsMenu.PanelName));
     }
 
+    [Fact]
+    public void The_home_button_plays_the_home_section_in_again_after_it_was_hidden()
+    {
+        var game = AtLevel(4, 3);
+        var menu = UIMenu.Instance!;
+        menu.HideHome();
+        game.Frames(1);
+        Assert.True(menu.anim!.IsInState(MenuPageAnimation.Hidden));
+
+        UI.Instance!.gameObject.AddComponent<UIButton>().ShowHome();
+        game.Frames(1);
+
+        Assert.True(menu.anim.IsInState(MenuPageAnimation.Shown));
+    }
+
     [Theory]
     [InlineData("Leaderboard", "view Leaderboard")]
     [InlineData("Achievements", "view Achievements")]
