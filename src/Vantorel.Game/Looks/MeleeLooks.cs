@@ -108,6 +108,9 @@ internal static class MeleeLooks
         Shape(sword, "Hilt", Mesh.Cylinder, b.M["leather"], new Vector3(0f, 0.02f, 0f), new Vector3(0.05f, 0.16f, 0.05f));
         Shape(sword, "Guard", Mesh.Cube, b.M["gold"], new Vector3(0f, 0.11f, 0f), new Vector3(0.28f, 0.05f, 0.07f));
         var blade = Shape(sword, "Blade", Mesh.Cube, b.Side.Weapon, new Vector3(0f, 0.14f + length / 2f, 0f), new Vector3(0.09f, length, 0.03f));
+        // A broad flat edge and a point, so a sword reads as a sword from the fight camera.
+        Decoration(sword, "Edge", Mesh.Cube, b.Side.Weapon, new Vector3(0f, 0.14f + length * 0.48f, 0f), new Vector3(0.18f, length * 0.96f, 0.02f));
+        Decoration(sword, "Point", Mesh.Cone, b.Side.Weapon, new Vector3(0f, 0.14f + length + 0.06f, 0f), new Vector3(0.18f, 0.14f, 0.02f));
         b.Weapon(sword, blade);
     }
 
@@ -116,6 +119,7 @@ internal static class MeleeLooks
         var axe = b.Grip(name, tilt: 20f, hand);
         Shape(axe, "Haft", Mesh.Cylinder, b.M["wood"], new Vector3(0f, 0.18f, 0f), new Vector3(0.05f, 0.5f, 0.05f));
         var blade = Shape(axe, "Blade", Mesh.Sphere, b.Side.Weapon, new Vector3(0f, 0.36f, 0.1f), new Vector3(0.04f, 0.3f, 0.24f));
+        Decoration(axe, "Bit", Mesh.Sphere, b.Side.Weapon, new Vector3(0f, 0.36f, 0.14f), new Vector3(0.035f, 0.42f, 0.34f));
         return (axe, blade);
     }
 }

@@ -28,4 +28,12 @@ internal static class ModelKit
 
     public static MeshRenderer Shape(Transform parent, string name, Mesh mesh, Material material, Vector3 position, float scale, Vector3 euler = default) =>
         Shape(parent, name, mesh, material, position, new Vector3(scale), euler);
+
+    /// <summary>A part of a weapon that makes it read from the fight camera and leaves its collider as it is.</summary>
+    public static MeshRenderer Decoration(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
+    {
+        var shape = Shape(parent, name, mesh, material, position, scale, euler);
+        shape.gameObject.tag = Vantorel.Game.Battle.WeaponPiece.DecorationTag;
+        return shape;
+    }
 }

@@ -43,6 +43,9 @@ internal static class RangedLooks
         var shaft = Shape(spear, "Shaft", Mesh.Cylinder, b.M["wood"], new Vector3(0f, 0.2f, 0f), new Vector3(0.05f, 1.4f, 0.05f));
         Shape(spear, "Tip", Mesh.Cone, b.Side.Weapon, new Vector3(0f, 1.0f, 0f), new Vector3(0.11f, 0.24f, 0.11f));
         Shape(spear, "Tassel", Mesh.Sphere, b.Side.Light, new Vector3(0f, 0.84f, 0f), new Vector3(0.09f, 0.12f, 0.09f));
+        // A long leaf-shaped head and a pennant below it: a spear, not a stick, from the fight camera.
+        Decoration(spear, "Head", Mesh.Cone, b.Side.Weapon, new Vector3(0f, 1.04f, 0f), new Vector3(0.18f, 0.36f, 0.05f));
+        Decoration(spear, "Pennant", Mesh.Cube, b.Side.Light, new Vector3(0f, 0.72f, -0.13f), new Vector3(0.02f, 0.16f, 0.26f));
         b.Weapon(spear, shaft);
         b.Rig.projectile = spear;
         Shape(b.Model, "BackShield", Mesh.Cylinder, b.Side.Dark, new Vector3(0f, 0.9f, -0.22f), new Vector3(0.42f, 0.04f, 0.42f), new Vector3(90f, 0f, 0f));
@@ -103,6 +106,8 @@ internal static class RangedLooks
             var angle = i * 0.45f;
             var at = new Vector3(0f, radius * MathF.Sin(angle), 0.12f + radius * (MathF.Cos(angle) - 1f));
             var limb = Shape(bow, $"Limb{i + 2}", Mesh.Cube, b.Side.Weapon, at, new Vector3(0.05f, 0.2f, 0.05f), new Vector3(-angle * 180f / MathF.PI, 0f, 0f));
+            // Thick limbs make the bow's curve read from the fight camera.
+            Decoration(bow, $"Stave{i + 2}", Mesh.Cube, b.Side.Weapon, at, new Vector3(0.1f, 0.22f, 0.1f), new Vector3(-angle * 180f / MathF.PI, 0f, 0f));
             if (i == 0) grip = limb;
         }
         var tipZ = 0.12f + radius * (MathF.Cos(0.9f) - 1f);

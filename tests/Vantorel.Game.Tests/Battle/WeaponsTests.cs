@@ -32,6 +32,22 @@ public class WeaponsTests
     }
 
     [Fact]
+    public void A_weapons_collider_fits_the_parts_it_fights_with_and_not_the_decoration_that_makes_it_read_from_afar()
+    {
+        var piece = new Vantorel.Engine.Core.GameObject("Sword").transform;
+        var blade = new Vantorel.Engine.Core.GameObject("Blade", piece).AddComponent<Vantorel.Engine.Rendering.MeshRenderer>();
+        blade.mesh = Vantorel.Engine.Rendering.Mesh.Cube;
+        blade.transform.localScale = new Vector3(0.1f, 0.6f, 0.03f);
+        var edge = new Vantorel.Engine.Core.GameObject("Edge", piece) { tag = WeaponPiece.DecorationTag }.AddComponent<Vantorel.Engine.Rendering.MeshRenderer>();
+        edge.mesh = Vantorel.Engine.Rendering.Mesh.Cube;
+        edge.transform.localScale = new Vector3(0.4f, 0.9f, 0.03f);
+
+        var (min, max) = WeaponPiece.LocalBounds(piece);
+
+        Assert.Equal(new Vector3(0.1f, 0.6f, 0.03f), max - min);
+    }
+
+    [Fact]
     public void Designs_values_reach_the_weapons()
     {
         var world = new WeaponsWorld();

@@ -11,6 +11,12 @@ namespace Vantorel.Game.Battle;
 /// </summary>
 public static class WeaponPiece
 {
+    /// <summary>
+    /// Marks a part of a weapon's model that is there to be seen from afar (a broader edge, a pennant): it is drawn
+    /// but has no say in the weapon's collider, so how a weapon looks never changes how it fights.
+    /// </summary>
+    public const string DecorationTag = "WeaponDecoration";
+
     /// <summary>A held piece that can drop: a kinematic body with gravity for its fall and a solid collider, off.</summary>
     public static (Rigidbody body, BoxCollider collider) Solid(Transform piece)
     {
@@ -39,12 +45,15 @@ public static class WeaponPiece
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var renderer in piece.gameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.gameObject.CompareTag(DecorationTag)) continue;
             foreach (var corner in Corners(renderer.mesh))
             {
                 var local = piece.InverseTransformPoint(renderer.transform.TransformPoint(corner));
                 min = Vector3.Min(min, local);
                 max = Vector3.Max(max, local);
             }
+        }
         return min.X <= max.X ? (min, max) : (Vector3.Zero, Vector3.Zero);
     }
 
