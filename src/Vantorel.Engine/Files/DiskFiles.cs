@@ -11,4 +11,8 @@ public sealed class DiskFiles : IFileSource
     public bool Exists(string path) => File.Exists(path);
 
     public string ReadAllText(string path) => File.ReadAllText(path);
+
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    public long SizeOf(string path) => new FileInfo(path).Length;
 }

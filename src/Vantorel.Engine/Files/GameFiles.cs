@@ -15,6 +15,12 @@ public static class GameFiles
     /// <summary>The whole file as text; an absent or unreadable file throws an <see cref="IOException"/> (or <see cref="UnauthorizedAccessException"/>).</summary>
     public static string ReadAllText(string path) => _source.ReadAllText(path);
 
+    /// <inheritdoc cref="IFileSource.ReadAllBytes"/>
+    public static byte[] ReadAllBytes(string path) => _source.ReadAllBytes(path);
+
+    /// <inheritdoc cref="IFileSource.SizeOf"/>
+    public static long SizeOf(string path) => _source.SizeOf(path);
+
     /// <summary>Reads from <paramref name="source"/> instead until the result is disposed.</summary>
     public static IDisposable Use(IFileSource source)
     {

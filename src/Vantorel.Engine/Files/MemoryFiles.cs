@@ -14,6 +14,10 @@ public sealed class MemoryFiles : IFileSource
 
     public bool Exists(string path) => _files.ContainsKey(Path.GetFullPath(path));
 
+    public byte[] ReadAllBytes(string path) => System.Text.Encoding.UTF8.GetBytes(ReadAllText(path));
+
+    public long SizeOf(string path) => ReadAllBytes(path).LongLength;
+
     public string ReadAllText(string path) =>
         _files.TryGetValue(Path.GetFullPath(path), out var text) ? text : throw new FileNotFoundException($"Could not find file '{Path.GetFullPath(path)}'.", path);
 }

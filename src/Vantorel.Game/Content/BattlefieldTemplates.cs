@@ -20,7 +20,10 @@ internal sealed class BattlefieldTemplates(LevelsPlan plan, IReadOnlyList<UnitFa
     /// <summary>Size of an arena picture in pixels.</summary>
     public const int PictureWidth = 320, PictureHeight = 240;
 
-    public Level Build(LevelPlan level, int index)
+    /// <summary>A level of the list whose battlefield and picture are made when first asked for.</summary>
+    public Level Lazy(LevelPlan level, int index) => new(() => Build(level, index));
+
+    public (GameObject battlefield, Sprite picture) Build(LevelPlan level, int index)
     {
         var root = new GameObject($"Battlefield {index + 1} {level.Name}");
         var view = root.AddComponent<LevelView>();
@@ -50,6 +53,6 @@ internal sealed class BattlefieldTemplates(LevelsPlan plan, IReadOnlyList<UnitFa
         {
             background = materials.Plan.Palette["sky"],
         };
-        return new Level { level = root, levleImage = picture.sprite };
+        return (root, picture.sprite);
     }
 }

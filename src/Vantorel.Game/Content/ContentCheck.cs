@@ -18,16 +18,10 @@ internal sealed class ContentCheck(string file)
     public string Text(string entry, string? value) =>
         string.IsNullOrWhiteSpace(value) ? throw Fault(entry, "is missing or empty") : value;
 
-    public float Positive(string entry, float? value)
+    public float PositiveUpTo(string entry, float? value, float max)
     {
         var v = Present(entry, value);
-        return v > 0f && float.IsFinite(v) ? v : throw Fault(entry, $"must be above 0, not {v}");
-    }
-
-    public float AtLeast(string entry, float? value, float min)
-    {
-        var v = Present(entry, value);
-        return v >= min && float.IsFinite(v) ? v : throw Fault(entry, $"must be {min} or more, not {v}");
+        return v > 0f && v <= max ? v : throw Fault(entry, $"must be above 0 and at most {max}, not {v}");
     }
 
     public float Within(string entry, float? value, float min, float max)

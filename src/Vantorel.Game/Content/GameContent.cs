@@ -36,7 +36,7 @@ public sealed class GameContent
             unityGenList = f.Generations.Select((design, g) => _units.Build(f.UnitId, g, design, isPlayer: true)).ToList(),
         }).ToList();
         var battlefields = new BattlefieldTemplates(levels, opponents, _units, materials);
-        this.levels = levels.Levels.Select(battlefields.Build).ToList();
+        this.levels = levels.Levels.Select(battlefields.Lazy).ToList();
         var previewModel = player.First(f => f.UnitId == UnitsFile.MeleeFamily).Generations[0];
         ItemPictures = ItemPreviews.Build(materials.Plan, items, previewModel, poses);
         cardPortraits = families.ToDictionary(f => f.unitID, f => f.unityGenList
@@ -52,7 +52,7 @@ public sealed class GameContent
     /// <summary>The card portrait of each generation, by unit id.</summary>
     public readonly Dictionary<string, List<Sprite>> cardPortraits;
 
-    /// <summary>The battlefields in play order, each with its arena picture.</summary>
+    /// <summary>The battlefields in play order, each with its arena picture, each made when first needed.</summary>
     public readonly List<Level> levels;
 
     /// <summary>The catalogue: one family per player unit id, a template per generation.</summary>

@@ -165,14 +165,18 @@ public sealed class LooksFile
     private static CameraPose Camera(ContentCheck check, string entry, CameraEntry? raw)
     {
         var c = check.Present(entry, raw);
-        return new CameraPose(Vector(check, $"{entry}.position", c.position), Vector(check, $"{entry}.rotation", c.rotation),
+        return new CameraPose(Vector(check, $"{entry}.position", c.position, CameraReach), Vector(check, $"{entry}.rotation", c.rotation, 360f),
             check.Within($"{entry}.fieldOfView", c.fieldOfView, 10f, 120f));
     }
 
-    private static Vector3 Vector(ContentCheck check, string entry, float[]? values)
+    /// <summary>A camera further than this from the arena's centre would show nothing of it.</summary>
+    private const float CameraReach = 500f;
+
+    private static Vector3 Vector(ContentCheck check, string entry, float[]? values, float limit)
     {
         var v = check.Present(entry, values);
-        if (v.Length != 3 || v.Any(f => !float.IsFinite(f))) throw check.Fault(entry, "must be three numbers [x, y, z]");
+        if (v.Length != 3 || v.Any(f => !(MathF.Abs(f) <= limit)))
+            throw check.Fault(entry, $"must be three numbers [x, y, z], each within -{limit} to {limit}");
         return new Vector3(v[0], v[1], v[2]);
     }
 }

@@ -28,6 +28,16 @@ public sealed record UnitDesign(
     public const float DefaultFlightSpeed = 20f;
     public const float DefaultArc = 4f;
 
+    // Sane ranges, far beyond the shipped designs: past them a unit is flung out of the arena in one step, or a
+    // level can never be won.
+    public const float MaxHealth = 1_000_000f;
+    public const float MaxDamage = 100_000f;
+    public const float MaxRunSpeed = 2000f;
+    public const float MaxAttackDistance = 40f;
+    public const float MinAttackSeconds = 0.1f;
+    public const float MaxSeconds = 10f;
+    public const float MaxFlightSpeed = 200f;
+
     /// <summary>
     /// Whether this unit is plainly stronger than <paramref name="lower"/>: tougher, harder-hitting (between two
     /// kinds that never harm anyone, toughness alone counts) and bigger, with no less trim.
@@ -59,21 +69,23 @@ public sealed class UnitEntry
         var title = check.Text($"{entry}.title", this.title);
         if (!WeaponKinds.TryParse(check.Text($"{entry}.weapon", weapon), out var kind))
             throw check.Fault($"{entry}.weapon", $"unknown weapon kind '{weapon}' (known: {WeaponKinds.Names})");
-        var hp = check.Positive($"{entry}.health", health);
-        var dmg = kind.DealsDamage() ? check.Positive($"{entry}.damage", damage) : check.AtLeast($"{entry}.damage", damage ?? 0f, 0f);
+        var hp = check.PositiveUpTo($"{entry}.health", health, UnitDesign.MaxHealth);
+        var dmg = kind.DealsDamage()
+            ? check.PositiveUpTo($"{entry}.damage", damage, UnitDesign.MaxDamage)
+            : check.Within($"{entry}.damage", damage ?? 0f, 0f, UnitDesign.MaxDamage);
         // Below the start jitter a unit could draw a speed that walks it backwards.
         var speed = check.Present($"{entry}.runSpeed", runSpeed);
-        if (!(speed > UnitDesign.RunSpeedJitter))
-            throw check.Fault($"{entry}.runSpeed", $"must be above {UnitDesign.RunSpeedJitter} (the start jitter), not {speed}");
-        var near = check.Positive($"{entry}.minDistance", minDistance);
-        var far = check.Positive($"{entry}.maxDistance", maxDistance);
+        if (!(speed > UnitDesign.RunSpeedJitter && speed <= UnitDesign.MaxRunSpeed))
+            throw check.Fault($"{entry}.runSpeed", $"must be above {UnitDesign.RunSpeedJitter} (the start jitter) and at most {UnitDesign.MaxRunSpeed}, not {speed}");
+        var near = check.PositiveUpTo($"{entry}.minDistance", minDistance, UnitDesign.MaxAttackDistance);
+        var far = check.PositiveUpTo($"{entry}.maxDistance", maxDistance, UnitDesign.MaxAttackDistance);
         if (far < near) throw check.Fault($"{entry}.maxDistance", $"must not be below minDistance ({near}), not {far}");
-        var attack = check.Positive($"{entry}.attackSeconds", attackSeconds);
+        var attack = check.Within($"{entry}.attackSeconds", attackSeconds, UnitDesign.MinAttackSeconds, UnitDesign.MaxSeconds);
         float release = 0f;
-        if (kind.HasReleaseTime()) release = check.Positive($"{entry}.releaseSeconds", releaseSeconds);
+        if (kind.HasReleaseTime()) release = check.PositiveUpTo($"{entry}.releaseSeconds", releaseSeconds, UnitDesign.MaxSeconds);
         else if (releaseSeconds is not null)
             throw check.Fault($"{entry}.releaseSeconds", "only stone and poison throwers have a release time");
-        var flight = check.Positive($"{entry}.flightSpeed", flightSpeed ?? UnitDesign.DefaultFlightSpeed);
+        var flight = check.PositiveUpTo($"{entry}.flightSpeed", flightSpeed ?? UnitDesign.DefaultFlightSpeed, UnitDesign.MaxFlightSpeed);
         var arcHeight = check.Within($"{entry}.arc", arc ?? UnitDesign.DefaultArc, 0f, 30f);
         var grow = check.Within($"{entry}.size", size, 0.3f, 3f);
         var gold = check.Within($"{entry}.trim", trim, 0, UnitDesign.MaxTrim);

@@ -40,6 +40,11 @@ public sealed class BadContentTests : IDisposable
         { "army.json", "defaultArmy[1]={\"unitID\":\"archar\",\"generation\":0,\"cell\":\"Quad (2)\"}", "defaultArmy", "exactly one" },
         { "looks.json", "player.body=\"blue\"", "player.body", "'blue' is not a colour" },
         { "looks.json", "palette.gold=", "palette.gold", "is missing" },
+        { "units.json", "families[0].generations[0].runSpeed=1e30", "families[archar].generations[0].runSpeed", "at most 2000, not 1E+30" },
+        { "units.json", "opponents[0].generations[0].health=3e38", "opponents[foe_sword].generations[0].health", "at most 1000000, not 3E+38" },
+        { "units.json", "families[1].generations[0].attackSeconds=0.001", "families[sword].generations[0].attackSeconds", "must lie within 0.1 to 10" },
+        { "units.json", "families[1].generations[0].minDistance=1e9", "families[sword].generations[0].minDistance", "at most 40" },
+        { "looks.json", "menuCamera.position=[0,1e9,0]", "menuCamera.position", "each within -500 to 500" },
         { "looks.json", "arenas.desert.pattern=\"plaid\"", "arenas.desert.pattern", "unknown pattern 'plaid'" },
         { "items.json", "characters.items[3].id=\"char9\"", "characters.items[3].id", "must be 'char3'" },
         { "items.json", "finishes.items[5].price=10", "finishes.items[5].price", "must be above the price before it" },
@@ -72,6 +77,61 @@ public sealed class BadContentTests : IDisposable
         var e = Assert.Throws<ContentException>(() => GameContent.Load(_folder));
         Assert.Equal(file, e.File);
         Assert.Contains(fault, e.Message);
+    }
+
+    // What the reader finds wrong is said in the game's words, never with the name of a .NET type.
+    [Theory]
+    [InlineData("units.json", "\"health\": 280,", "\"health\": \"strong\",", "$.families[0].generations[0].health", "must be a number")]
+    [InlineData("units.json", "\"trim\": 0 }", "\"trim\": 0.5 }", "$.families[0].generations[0].trim", "must be a whole number")]
+    [InlineData("levels.json", "\"levels\": [", "\"levels\": { \"first\": 1 }, \"unused\": [", "$.levels", "must be a list [ ... ]")]
+    [InlineData("units.json", "\"health\": 280,", "\"health\": 280, \"health\": 9000,", "$.families[0].generations[0].health", "is given twice")]
+    [InlineData("looks.json", "\"palette\": {", "\"palette\": { \"gold\": \"#FFFFFF\",", "$.palette.gold", "is given twice")]
+    [InlineData("units.json", "\"health\": 280,", "\"health\": 280, \"armour\": 5,", "$.families[0].generations[0].armour", "is not an entry this file knows")]
+    public void A_value_of_the_wrong_kind_a_key_given_twice_or_an_unknown_key_is_refused_in_words(string file, string find, string replace, string entry, string fault)
+    {
+        var path = Path.Combine(_folder, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(find, text);
+        File.WriteAllText(path, ReplaceFirst(text, find, replace));
+
+        var e = Assert.Throws<ContentException>(() => GameContent.Load(_folder));
+
+        Assert.Equal((file, entry), (e.File, e.Entry));
+        Assert.StartsWith(fault + " (line ", e.Fault);
+        Assert.DoesNotMatch(@"System\.|Vantorel\.|`", e.Message);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_valid_utf8_is_refused_with_the_line_of_the_fault()
+    {
+        var path = Path.Combine(_folder, "units.json");
+        var bytes = File.ReadAllBytes(path);
+        var title = System.Text.Encoding.UTF8.GetString(bytes).IndexOf("\"Archer\"", StringComparison.Ordinal) + 1;
+        bytes[title] = 0xC3; // the start of a two-byte letter, with no second byte
+        File.WriteAllBytes(path, bytes);
+        var line = bytes.Take(title).Count(b => b == '\n') + 1;
+
+        var e = Assert.Throws<ContentException>(() => GameContent.Load(_folder));
+
+        Assert.Equal($"content error in units.json: file: is not valid UTF-8 text (line {line})", e.Message);
+    }
+
+    [Fact]
+    public void A_file_beyond_a_sane_size_is_refused_before_it_is_read()
+    {
+        var path = Path.Combine(_folder, "levels.json");
+        File.AppendAllText(path, "\n// " + new string('x', 2 * 1024 * 1024));
+
+        var e = Assert.Throws<ContentException>(() => GameContent.Load(_folder));
+
+        Assert.Equal(("levels.json", "file"), (e.File, e.Entry));
+        Assert.EndsWith("a content file may be at most 1024 KB", e.Fault);
+    }
+
+    private static string ReplaceFirst(string text, string find, string replace)
+    {
+        var at = text.IndexOf(find, StringComparison.Ordinal);
+        return text[..at] + replace + text[(at + find.Length)..];
     }
 
     [Fact]
