@@ -3,6 +3,7 @@ using Vantorel.Engine.Storage;
 using Vantorel.Desktop.Services;
 using Vantorel.Game.Boot;
 using Vantorel.Game.Content;
+using Vantorel.Game.Services.Ads;
 
 namespace Vantorel.Desktop.Host;
 
@@ -91,7 +92,8 @@ internal sealed class GameSession : IDisposable
             Analytics: new AnalyticsFile(_dataFolder),
             GameServices: new LocalGameServices(GameServicesTable.Open(_store), static () => GameSettings.Current.gameServicesSignIn, Now),
             Plugin: new DesktopPlugin(PictureFolders(), Now),
-            WebClient: _webClient);
+            WebClient: _webClient,
+            Advertising: new HouseAdvertising());
         var world = GameBoot.CreateWorld(new GameOptions(_store, _contentFolder, _seed, new DesktopPurchasing(), services));
         _application.Attach(world);
         return world;

@@ -1,5 +1,6 @@
 using Vantorel.Engine.Services;
 using Vantorel.Game.Content;
+using Vantorel.Game.Services.Ads;
 using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Social;
 
@@ -10,7 +11,8 @@ public sealed record PlatformServices(
     IAnalyticsSink? Analytics = null,
     IGameServices? GameServices = null,
     INativePlugin? Plugin = null,
-    IWebClient? WebClient = null)
+    IWebClient? WebClient = null,
+    IAdvertisingLayer? Advertising = null)
 {
     /// <summary>Connects the game to them for this run of the process (the settings are loaded by then).</summary>
     internal void Install()
@@ -19,5 +21,6 @@ public sealed record PlatformServices(
         PlatformLayers.gameServices = GameServices;
         PlatformLayers.plugin = Plugin;
         PlatformLayers.webClient = WebClient;
+        if (Advertising is not null) Services.Ads.Advertising.Install(Advertising);
     }
 }

@@ -23,6 +23,14 @@ public sealed class GameSettings
     /// <summary>Off: analytics events are kept in memory only and no analytics file is written.</summary>
     public bool analyticsToFile = true;
 
+    /// <summary>The advertising account's ad units: the banner, the interstitial and the rewarded video.</summary>
+    public string bannerAdUnitId = "";
+    public string interstitialAdUnitId = "";
+    public string rewardedAdUnitId = "";
+
+    /// <summary>Off: the desktop's house advertisements never load, so no ad is ever shown.</summary>
+    public bool houseAds = true;
+
     /// <summary>The address the internet test reads from.</summary>
     public string networkProbeUrl = "";
 
@@ -30,7 +38,14 @@ public sealed class GameSettings
     public static IReadOnlyList<int> AchievementThresholds { get; } = [5, 50, 75, 100, 200, 500, 1000];
 
     /// <summary>The settings in force; placeholders until <see cref="Load"/> runs.</summary>
-    public static GameSettings Current { get; private set; } = new();
+    public static GameSettings Current
+    {
+        get => _current ??= new();
+        private set => _current = value;
+    }
+
+    // Kept behind the property so a reset of the process's statics (a restart) reads placeholders, never nothing.
+    private static GameSettings? _current;
 
     public static GameSettings Load(string contentFolder)
     {
@@ -51,6 +66,9 @@ public sealed class GameSettings
             throw new ContentException(FileName, nameof(leaderboardId), $"must be 18 characters, not {leaderboardId.Length}");
         ValidateAchievements();
         RequireUrl(nameof(networkProbeUrl), networkProbeUrl);
+        Require(nameof(bannerAdUnitId), bannerAdUnitId);
+        Require(nameof(interstitialAdUnitId), interstitialAdUnitId);
+        Require(nameof(rewardedAdUnitId), rewardedAdUnitId);
     }
 
     private void ValidateAchievements()

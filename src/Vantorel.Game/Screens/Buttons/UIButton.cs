@@ -3,6 +3,7 @@ using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens.GameOver;
 using Vantorel.Game.Screens.Menu;
+using Vantorel.Game.Services.Ads;
 using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Incentives;
 using Vantorel.Game.Services.Social;
@@ -38,7 +39,7 @@ public sealed class UIButton : Component
     {
         if (GlobalData.isInGamePlay || GlobalData.isGameOver || PurchasePageExists()) return;
         Controller.self?.gameController?.DoPlay();
-        ButtonSeams.InterstitialAdPlz();
+        if (GoogleAllAds.Instance.IsAlive()) GoogleAllAds.Instance.InterstitialAdPlz();
     }
 
     /// <summary>Buys a unit of the button's family (no sound: the purchase makes its own).</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vantorel.Engine.Core;
 using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
-using Vantorel.Game.Screens.Offers;
+using Vantorel.Game.Services.Items;
 using Vantorel.Game.Services.Incentives;
 using Vantorel.Game.Util;
 
@@ -29,7 +29,7 @@ public sealed class GameOverOffers : Component
     {
         if (GetComponent<UIGameOver>() is not { } page || !Tutorial.IsFinished) return;
         if (IncentiveService.Instance.IsAlive() && IsGiftDue(IncentiveService.Instance)) SlideIn(page.freeGift);
-        if (CharacterGifts.IsCharacterAvailable()) SlideIn(page.unlockItem);
+        if (PurchaseManager.Instance.IsAlive() && PurchaseManager.Instance.IsCharacterAvailable()) SlideIn(page.unlockItem);
         if (Controller.self?.levelController is { isSuccess: true }) page.spinner?.SetActive(true);
     }
 

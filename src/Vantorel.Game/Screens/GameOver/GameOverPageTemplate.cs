@@ -70,7 +70,9 @@ internal static class GameOverPageTemplate
         PagePieces.HandlerButton(page, new Vector2(110, -382), new Vector2(205, 84), Home, "HOME", "home", b => b.Home);
 
         screen.freeGift = Hidden(OfferBoxes.Box(page, FreeGiftPlace, Gold, "gift", "FREE GIFT", b => b.FreeGift).gameObject);
-        screen.unlockItem = Hidden(OfferBoxes.Box(page, UnlockItemPlace, Replay, "star", "NEW HERO", b => b.OpenCharacterGiftPanel).gameObject);
+        var unlock = OfferBoxes.Box(page, UnlockItemPlace, Replay, "star", "NEW HERO", b => b.OpenCharacterGiftPanel);
+        unlock.onClick.AddListener(CharacterGiftPanel.Open);
+        screen.unlockItem = Hidden(unlock.gameObject);
         var spinner = UiParts.Centered("spinner", page, new Vector2(0, -80), new Vector2(260, 280)).gameObject;
         SpinnerWheel.Build(spinner);
         screen.spinner = Hidden(spinner);

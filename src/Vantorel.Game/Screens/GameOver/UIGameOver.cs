@@ -4,7 +4,7 @@ using Vantorel.Engine.Coroutines;
 using Vantorel.Engine.Logging;
 using Vantorel.Engine.UI;
 using Vantorel.Game.GameFlow;
-using Vantorel.Game.Screens.Buttons;
+using Vantorel.Game.Services.Ads;
 using Vantorel.Game.Screens.GamePlay;
 using Vantorel.Game.Services.Store;
 
@@ -109,7 +109,7 @@ public sealed class UIGameOver : PageScreen
     public void GoNextLevel()
     {
         if (Navigation.Instance.IsAlive()) Navigation.Instance.LoadScene(Navigation.GameSceneIndex, true);
-        ButtonSeams.InterstitialAdPlz();
+        if (GoogleAllAds.Instance.IsAlive()) GoogleAllAds.Instance.InterstitialAdPlz();
     }
 
     private IEnumerator ResultSequence()

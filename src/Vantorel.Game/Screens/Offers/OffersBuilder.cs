@@ -3,12 +3,13 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
+using Vantorel.Game.Services.Ads;
 using Vantorel.Game.Services.Incentives;
 
 namespace Vantorel.Game.Screens.Offers;
 
 /// <summary>
-/// The offers' part of the game scene: the incentive rules, and the message strip, above the pop-ups and below the purchase loader, so a
+/// The offers' part of the game scene: the incentive rules, the character gift screen, the advertising, and the message strip, above the pop-ups and below the purchase loader, so a
 /// confirmation reads over whatever asked for it.
 /// </summary>
 internal static class OffersBuilder
@@ -23,6 +24,14 @@ internal static class OffersBuilder
         incentives.AddComponent<IncentiveService>();
         yield return incentives;
         yield return MessageRoot();
+        yield return CharacterGiftScreen.Build();
+        // The advertising survives scene loads: the first load makes it, later ones find it alive.
+        if (!GoogleAllAds.Instance.IsAlive())
+        {
+            var ads = new GameObject("GoogleAllAds");
+            ads.AddComponent<GoogleAllAds>();
+            yield return ads;
+        }
     }
 
     private static GameObject MessageRoot()

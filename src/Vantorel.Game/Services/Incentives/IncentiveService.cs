@@ -45,7 +45,7 @@ public sealed class IncentiveService : Component
     public bool IsToShowRateOffer() => IsDue(DAILY_RATE_TIME, MAX_HOURS_TO_SHOW_DAILY_RATE);
 
     /// <summary>Stores the time text of now under <paramref name="key"/>.</summary>
-    public static void SaveCurrentTime(string key) => PlayerPrefs.SetString(key, TimeText(DateTime.Now));
+    public static void SaveCurrentTime(string key) => PlayerPrefs.SetString(key, TimeText(Clock.Now));
 
     /// <summary>
     /// The local date and time of a time text (year_month_day_hour_minute_second, further parts ignored); none
@@ -111,6 +111,6 @@ public sealed class IncentiveService : Component
             SaveCurrentTime(key);
             return false;
         }
-        return (DateTime.Now - since).TotalHours >= hours;
+        return (Clock.Now - since).TotalHours >= hours;
     }
 }

@@ -4,6 +4,7 @@ using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.Buttons;
+using Vantorel.Game.Services.Ads;
 using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Social;
 using Vantorel.Game.Tests.Harness;
@@ -25,7 +26,7 @@ internal sealed class ButtonLog : IBrowser, IAnalyticsSink
         Application.Of(world).browser = this;
         SoundManager.EffectStarted += clip => lines.Add($"sound:{clip}@{Balance}");
         AnalyticsDelivery.Install(this);
-        ButtonSeams.InterstitialRequested += () => lines.Add("interstitial");
+        if (GoogleAllAds.Instance.IsAlive()) GoogleAllAds.Instance.interstitial = new AskedInterstitial(() => lines.Add("interstitial"));
         PlatformLayers.gameServices = new FakeGameServices(signedIn: true) { heard = line => lines.Add(line) };
         PlatformLayers.plugin = new ScriptedPlugin(permitted: true) { heard = line => lines.Add("plugin:" + line) };
         ButtonSeams.CardBoxRequested += ranged => lines.Add("cards:" + ranged);
@@ -43,4 +44,22 @@ internal sealed class ButtonLog : IBrowser, IAnalyticsSink
 
     public void Open(string url) =>
         lines.Add("browser:" + (url == CONSTANT.RATE_URL ? "rate" : url == CONSTANT.FB_PAGE ? "like" : url == CONSTANT.MORE ? "more" : url));
+}
+
+/// <summary>An interstitial that notes when the game asks whether it has loaded, which it does only to show it.</summary>
+internal sealed class AskedInterstitial(Action asked) : IInterstitialAd
+{
+    public void LoadAd(AdRequest request)
+    {
+    }
+
+    public bool IsLoaded()
+    {
+        asked();
+        return false;
+    }
+
+    public void Show()
+    {
+    }
 }

@@ -4,6 +4,7 @@ using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.Buttons;
 using Vantorel.Engine.Storage;
+using Vantorel.Game.Services.Ads;
 using Vantorel.Game.Services.Incentives;
 using Vantorel.Game.Services.Store;
 using Vantorel.Game.Tests.Harness;
@@ -219,7 +220,11 @@ public class UIButtonTests
         game.Wait(2.1f);
         var log = new ButtonLog(game.World);
         var loadingWhenAsked = false;
-        ButtonSeams.InterstitialRequested += () => loadingWhenAsked = Navigation.Instance!.isLoading;
+        GoogleAllAds.Instance!.interstitial = new AskedInterstitial(() =>
+        {
+            log.lines.Add("interstitial");
+            loadingWhenAsked = Navigation.Instance!.isLoading;
+        });
 
         game.Click("NextLevel");
 
