@@ -6,6 +6,7 @@ using Vantorel.Engine.Coroutines;
 using Vantorel.Engine.UI;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Services.Items;
+using Vantorel.Game.Services.Sound;
 using Vantorel.Game.Util;
 
 namespace Vantorel.Game.Screens.Offers;
@@ -85,7 +86,7 @@ public sealed class UICharacterGift : Component
     public void Back()
     {
         if (!isToClose) return;
-        ScreenSounds.PlaySound(ScreenSounds.button);
+        SoundManager.PlaySlot(s => s.button);
         if (info is not null && PurchaseManager.Instance.IsAlive()) PurchaseManager.Instance.Select(info, true);
         ScoreManager.Instance?.rubyParent?.SetActive(true);
     }
@@ -122,7 +123,7 @@ public sealed class UICharacterGift : Component
         UIGiftBoxAnimator?.SetTrigger(TriggerToOpen);
         yield return OpeningWait;
 
-        ScreenSounds.PlaySound(PurchaseManager.celebrate);
+        SoundManager.PlaySlot(s => s.celebrate);
         particle?.Play();
         UIGiftBox?.SetActive(false);
         ShowCharacter();

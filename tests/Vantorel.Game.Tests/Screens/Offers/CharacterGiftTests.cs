@@ -2,6 +2,7 @@ using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.Offers;
 using Vantorel.Game.Services.Items;
+using Vantorel.Game.Services.Sound;
 using Vantorel.Game.Services.Store;
 using Vantorel.Game.Tests.Harness;
 using static Vantorel.Game.Tests.Screens.GameOver.ResultGame;
@@ -56,7 +57,7 @@ public class CharacterGiftTests
         game.Wait(0.6f);
         var ownedBefore = Owned().ToList();
         var sounds = new List<string>();
-        ScreenSounds.PlayRequested += sounds.Add;
+        SoundManager.EffectStarted += sounds.Add;
 
         game.Click("OpenGiftBox");
         var paid = Balance;
@@ -77,7 +78,7 @@ public class CharacterGiftTests
         Assert.True(game.IsShown("Back"));
         Assert.False(Gift.UIGiftBox!.activeInHierarchy);
         Assert.True(Gift.particle!.isPlaying);
-        Assert.Contains(PurchaseManager.celebrate, sounds);
+        Assert.Contains("celebrate", sounds);
         Assert.Equal(paid, Balance);
         Assert.Single(Owned().Except(ownedBefore));
         Assert.Contains("IS YOURS!", Gift.characterName!.text);
