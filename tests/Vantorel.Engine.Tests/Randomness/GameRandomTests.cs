@@ -24,15 +24,26 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void Draws_from_several_threads_at_once_keep_the_source_working()
+    public void Draws_from_several_threads_at_once_each_take_their_own_step_of_the_sequence()
     {
+        const int threads = 8, draws = 20000;
         GameRandom.Seed(1);
-        Parallel.For(0, 8, _ =>
+        var start = new Barrier(threads);
+        var drawn = new float[threads][];
+        var workers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
         {
-            for (var n = 0; n < 20000; n++) GameRandom.Range(0, 100);
-        });
-        // An unguarded System.Random corrupted by concurrent draws gets stuck returning 0.
-        var after = Enumerable.Range(0, 200).Select(_ => GameRandom.Range(0, 100)).Distinct().Count();
-        Assert.True(after > 50, $"only {after} distinct values after concurrent use");
+            var mine = new float[draws];
+            start.SignalAndWait();
+            for (var n = 0; n < draws; n++) mine[n] = GameRandom.Value;
+            drawn[t] = mine;
+        })).ToList();
+        workers.ForEach(w => w.Start());
+        workers.ForEach(w => w.Join());
+
+        // Guarded, the threads share out the seeded sequence between them: no step lost, none drawn twice. Two
+        // threads racing on an unguarded generator read the same step or break its state, and the sets differ.
+        var sequence = new RandomSource(1);
+        var expected = Enumerable.Range(0, threads * draws).Select(_ => sequence.Value).Order();
+        Assert.Equal(expected, drawn.SelectMany(d => d).Order());
     }
 }
