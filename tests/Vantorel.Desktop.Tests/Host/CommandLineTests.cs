@@ -86,13 +86,14 @@ public sealed class CommandLineTests
         var again = GameProcess.Run(args);
 
         Assert.Equal(0, result.ExitCode);
-        var lines = result.Output.Trim().Split('\n');
-        Assert.Equal(2, lines.Length);
-        using var first = System.Text.Json.JsonDocument.Parse(lines[0]);
-        Assert.Equal(2, first.RootElement.GetProperty("level").GetInt32());
-        Assert.Equal(9, first.RootElement.GetProperty("seed").GetInt32());
-        Assert.Contains(first.RootElement.GetProperty("result").GetString(), new[] { "win", "loss", "timeout" });
-        Assert.True(first.RootElement.GetProperty("survivors").TryGetProperty("opponent", out _));
+        // A generation-1 sword beats level 2; the seed decides how long it takes. A change to these lines is a
+        // change to how fights go.
+        Assert.Equal(
+            [
+                """{"level":2,"seed":9,"result":"win","fightTime":13.03,"coins":16,"survivors":{"player":1,"opponent":0}}""",
+                """{"level":2,"seed":10,"result":"win","fightTime":12.58,"coins":16,"survivors":{"player":1,"opponent":0}}""",
+            ],
+            result.Output.Trim().Split('\n'));
         Assert.Equal(result.Output, again.Output);
         Assert.False(File.Exists(Path.Combine(folder.Path, "prefs.db")));
     }

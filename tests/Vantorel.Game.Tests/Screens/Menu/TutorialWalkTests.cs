@@ -73,7 +73,8 @@ public sealed class TutorialWalkTests
         Assert.All(Cells, cell => Assert.True(TakesDrops(cell)));
         Assert.All(Units, unit => Assert.True(IsLocked(unit)));
 
-        var levelNo = PlayTheLevel(game) ? 3 : 2;
+        Assert.True(PlayTheLevel(game), "the sword and the archer win the second level (seed 1)");
+        const int levelNo = 3;
 
         // Step 4 at the next menu: the hand on the sword sold for 2; the archer button is shut.
         Assert.Equal(levelNo, game.Store.GetInt(LevelController.LEVEL_NO_KEY));
