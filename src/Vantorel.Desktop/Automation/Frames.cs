@@ -33,6 +33,15 @@ internal static class Frames
         return true;
     }
 
+    /// <summary>One frame while a script waits for its next line; false once the window has been closed.</summary>
+    public static bool Idle(IGameHost host)
+    {
+        if (host.Session.QuitRequested) throw new GameQuit();
+        if (host.CloseRequested) return false;
+        host.RunFrame();
+        return true;
+    }
+
     private static void One(IGameHost host)
     {
         if (host.Session.QuitRequested) throw new GameQuit();

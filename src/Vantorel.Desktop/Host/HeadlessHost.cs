@@ -18,10 +18,12 @@ internal sealed class HeadlessHost(GameSession session) : IGameHost
 
     public bool CloseRequested => Session.QuitRequested;
 
+    public bool IsLive => false;
+
     public void RunFrame()
     {
         var world = Session.World;
-        _input.Feed(world, pointer: null, static _ => false);
+        _input.Feed(world, player: null);
         world.Step(FrameSeconds);
     }
 

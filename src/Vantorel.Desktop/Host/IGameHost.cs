@@ -11,6 +11,9 @@ internal interface IGameHost
     /// <summary>The window's close button was pressed, or the game asked to quit.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>The game runs in real time before the player (a window), not stepped by the script alone (headless).</summary>
+    bool IsLive { get; }
+
     /// <summary>One whole frame: input, update, drawing (with a window), end of frame.</summary>
     void RunFrame();
 

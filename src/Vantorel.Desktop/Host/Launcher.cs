@@ -20,7 +20,7 @@ internal static class Launcher
         try
         {
             options = CommandLine.Parse(args);
-            script = options.Help ? null : ReadScript(options.Script, input);
+            script = options.Help ? null : ReadScript(options.Script);
         }
         catch (UsageException usage)
         {
@@ -64,30 +64,32 @@ internal static class Launcher
         }
         using (session)
         {
-            if (options.Headless) return Play(new HeadlessHost(session), script, options.Script == "-", output);
+            if (options.Headless) return Play(new HeadlessHost(session), options.Script, script, input, output);
             using var window = WindowHost.Open(session);
-            return Play(window, script, options.Script == "-", output);
+            return Play(window, options.Script, script, input, output);
         }
     }
 
-    private static int Play(IGameHost host, IEnumerable<string>? script, bool fromInput, TextWriter output)
+    /// <param name="fileLines">The lines of the script file; none when the script is standard input.</param>
+    private static int Play(IGameHost host, string? script, IEnumerable<string>? fileLines, TextReader input, TextWriter output)
     {
         if (script is null)
         {
             while (!host.CloseRequested) host.RunFrame();
             return Success;
         }
-        var failure = new ScriptRunner(host, output).Run(script, checkFirst: !fromInput);
+        var fromInput = fileLines is null;
+        var failure = new ScriptRunner(host, output).Run(fileLines ?? ScriptInput.Lines(input, host), checkFirst: !fromInput);
         if (failure is null) return Success;
         Log.Error(failure);
         return ScriptFailed;
     }
 
+    /// <summary>The lines of a script file; none without a script or for standard input, which is read as the game runs.</summary>
     /// <exception cref="UsageException">The script file does not exist or cannot be read.</exception>
-    private static IEnumerable<string>? ReadScript(string? path, TextReader input)
+    private static IEnumerable<string>? ReadScript(string? path)
     {
-        if (path is null) return null;
-        if (path == "-") return Lines(input);
+        if (path is null or "-") return null;
         try
         {
             return File.ReadAllLines(path);
@@ -96,10 +98,5 @@ internal static class Launcher
         {
             throw new UsageException($"cannot read the script {path}: {e.Message}");
         }
-    }
-
-    private static IEnumerable<string> Lines(TextReader input)
-    {
-        while (input.ReadLine() is { } line) yield return line;
     }
 }

@@ -10,13 +10,20 @@ namespace Vantorel.Desktop.Host;
 /// <summary>
 /// The game in a resizable window: each frame is drawn into the logical 540 × 960 screen, which is letterboxed into
 /// the window. Escape belongs to the game (it is the phone's back key), F11 switches to borderless full screen,
-/// and the window's close button ends the run.
+/// and the window's close button ends the run. The left button is the finger (the right and middle ones do
+/// nothing), the wheel scrolls the list under the pointer, and the pointer shows a hand over a button that can
+/// be pressed.
 /// </summary>
 internal sealed class WindowHost : IGameHost, IDisposable
 {
     public const string Title = "Vantorel";
 
     private readonly InputFeed _input = new();
+    private readonly PlayerInput _player = new();
+    private readonly KeyboardReader _keyboard = new();
+    private readonly List<ButtonChange> _buttonChanges = new();
+    private readonly HoverCursor _cursor = new();
+    private bool _buttonHeld;
     private readonly DesktopPainters _painters;
     private readonly FrameRenderer _frame;
     private readonly FramePacing _pacing = new(FrameRenderer.SceneSupersampling);
@@ -39,6 +46,8 @@ internal sealed class WindowHost : IGameHost, IDisposable
         _keeper.Restore((EngineScreen.width / 4, EngineScreen.height / 4));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0); // the frame rate is kept here, so a frame's work can be told from its wait
+        if (!X11ButtonEvents.Install())
+            Engine.Logging.Log.Info("the mouse button is read once a frame here (no X connection to follow): a click shorter than a frame may be missed");
         _painters = DesktopPainters.Create();
         _frame = new FrameRenderer(_painters);
         _audio = Audio.DesktopAudio.Open();
@@ -54,6 +63,8 @@ internal sealed class WindowHost : IGameHost, IDisposable
     public GameSession Session { get; }
 
     public bool CloseRequested => _closeRequested || Session.QuitRequested;
+
+    public bool IsLive => true;
 
     /// <summary>Opens the window (the caller has checked <see cref="Display.Available"/>).</summary>
     public static WindowHost Open(GameSession session) => new(session);
@@ -72,11 +83,10 @@ internal sealed class WindowHost : IGameHost, IDisposable
         _keeper.Track();
         _frameClock.Restart();
         var world = Session.World;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-
         var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var pointer = new PointerSample(letterbox.ToLogical(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
-        _input.Feed(world, pointer, key => Raylib.IsKeyDown(RaylibKeys.Of(key)));
+        ReadPlayer(letterbox);
+        if (_player.KeyChanges.Contains((Key.F11, true))) Raylib.ToggleBorderlessWindowed();
+        _input.Feed(world, _player);
 
         // Frame time is measured between frames; the first frame has none yet, nor the first after the window was
         // minimised, and each counts as one frame at 60 fps.
@@ -86,6 +96,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
         _frame.Draw(world);
         Present(letterbox);
         _warmup ??= CodeWarmup.Start(CodeWarmup.GameAssemblies()); // once the first frame is on screen
+        _cursor.Follow(world, _player.Pointer.Position);
         world.EndFrame();
         KeepFrameRate(world.Time.targetFrameRate);
         if (Raylib.WindowShouldClose()) _closeRequested = true;
@@ -128,10 +139,32 @@ internal sealed class WindowHost : IGameHost, IDisposable
     public void Dispose()
     {
         _keeper.Save();
+        X11ButtonEvents.Uninstall();
         _frame.Dispose();
         _painters.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Everything the player did since the last frame, the pointer in logical units.</summary>
+    private void ReadPlayer(Letterbox letterbox)
+    {
+        _player.Clear();
+        _keyboard.Read(_player.KeyChanges);
+        var at = letterbox.ToLogical(Raylib.GetMousePosition());
+        if (X11ButtonEvents.Active)
+        {
+            _buttonChanges.Clear();
+            X11ButtonEvents.TakeAll(_buttonChanges);
+            foreach (var change in _buttonChanges)
+            {
+                _player.PointerChanges.Add(new PointerSample(letterbox.ToLogical(change.WindowPoint), change.Held));
+                _buttonHeld = change.Held;
+            }
+        }
+        else _buttonHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        _player.Pointer = new PointerSample(at, _buttonHeld);
+        _player.Wheel = Raylib.GetMouseWheelMove();
     }
 
     /// <summary>Waits out the rest of the frame's time at the target rate, after telling the pacing what the frame cost.</summary>

@@ -8,11 +8,11 @@ namespace Vantorel.Engine.Input;
 /// <summary>
 /// The primary pointer (the finger; the left mouse button on a desktop) and the keys, for one world.
 /// <para>
-/// Host side: once per frame, before <see cref="World.Update"/>, call <see cref="FeedPointer"/> with the pointer
-/// in UI units and whether it is held, and <see cref="FeedKey"/> for each key whose state it reads (a key
-/// pressed and released between two polls should be fed as held for that frame). Scripted input is the same
-/// calls over frames: a press fed on one frame and a release on the next is a tap; even a press and release fed
-/// before one update are seen on two frames, the press first.
+/// Host side: before <see cref="World.Update"/>, call <see cref="FeedPointer"/> with the pointer in UI units
+/// and whether it is held, and <see cref="FeedKey"/> for each key, once for every change since the last frame,
+/// in order, and <see cref="FeedScroll"/> with the mouse wheel's turn. Changes are played back one a frame: a
+/// press and release fed before one update are seen as a press on that frame and a release on the next, and two
+/// clicks as two. Scripted input is the same calls over frames.
 /// </para>
 /// <para>
 /// Each frame, before the components' updates, the pointer goes first to the UI (buttons, scroll views); a press
@@ -27,6 +27,7 @@ public sealed class InputSystem : IBeforeUpdateSystem
     private readonly FedButton _pointer = new();
     private readonly FedButton[] _keys;
     private readonly ColliderPointer _colliders;
+    private float _scroll;
 
     private InputSystem(World world)
     {
@@ -64,6 +65,9 @@ public sealed class InputSystem : IBeforeUpdateSystem
 
     /// <summary>Host: where the pointer is (UI units) and whether it is held.</summary>
     public void FeedPointer(Vector2 uiPosition, bool held) => _pointer.Feed(held, uiPosition);
+
+    /// <summary>Host: the mouse wheel turned by this many notches (positive away from the player) since the last frame.</summary>
+    public void FeedScroll(float notches) => _scroll += notches;
 
     /// <summary>Host: whether a key is held.</summary>
     public void FeedKey(Key key, bool held) => _keys[(int)key].Feed(held, Vector2.Zero);
@@ -110,5 +114,8 @@ public sealed class InputSystem : IBeforeUpdateSystem
         var onUi = ui is not null && ui.Pointer.Process(pointerDown, pointerHeld, pointerUp, pointerPosition);
         if (pointerDown) pressStartedOnUI = onUi;
         _colliders.Process(this, onUi);
+        // The wheel turns the scroll view under the pointer; the battlefield has no use for it.
+        if (_scroll != 0f) ui?.Pointer.Scroll(pointerPosition, _scroll);
+        _scroll = 0f;
     }
 }

@@ -15,6 +15,9 @@ public sealed class PointerEventData
 
     /// <summary>True once the press has become a drag.</summary>
     public bool dragging;
+
+    /// <summary>Mouse wheel notches of a scroll notification: y positive when the wheel turns away from the player.</summary>
+    public Vector2 scrollDelta;
 }
 
 // Components implement the notifications they want. A notification goes to the first object, from the element
@@ -55,6 +58,12 @@ public interface IBeginDragHandler
 public interface IDragHandler
 {
     void OnDrag(PointerEventData eventData);
+}
+
+/// <summary>The mouse wheel turned while the pointer was over this element.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
 }
 
 /// <summary>The dragging pointer was lifted.</summary>

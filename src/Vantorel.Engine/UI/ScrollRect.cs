@@ -16,9 +16,11 @@ public enum MovementType
 /// A scroll view: dragging anywhere on it moves <see cref="content"/> (its anchored position is the scroll
 /// offset) along the allowed axes, following the pointer. Other components on the same object hear the drag
 /// start and end by taking <see cref="IBeginDragHandler"/> and <see cref="IEndDragHandler"/> too. With
-/// <see cref="inertia"/> the content glides on after release and slows down; a new press stops it.
+/// <see cref="inertia"/> the content glides on after release and slows down; a new press stops it. The mouse
+/// wheel over it moves the content by <see cref="scrollSensitivity"/> a notch: turned away from the player it
+/// shows what lies above, or in a view that scrolls only sideways, what lies to the left.
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
@@ -39,6 +41,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     /// <summary>Share of the glide speed kept after one second.</summary>
     public float decelerationRate = 0.135f;
+
+    /// <summary>UI units the content moves for one notch of the mouse wheel.</summary>
+    public float scrollSensitivity = 60f;
 
     /// <summary>Glide speed in UI units per second.</summary>
     public Vector2 velocity;
@@ -86,6 +91,16 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     void IEndDragHandler.OnEndDrag(PointerEventData eventData) => isDragging = false;
+
+    void IScrollHandler.OnScroll(PointerEventData eventData)
+    {
+        if (content is null || isDragging) return;
+        var notches = eventData.scrollDelta.Y;
+        velocity = Vector2.Zero;
+        // The content is placed y up: the wheel turned away moves it down, or in a sideways view, to the right.
+        var move = horizontal && !vertical ? new Vector2(notches, 0f) : new Vector2(0f, -notches);
+        MoveContentTo(content.anchoredPosition + move * scrollSensitivity);
+    }
 
     protected internal override void LateUpdate()
     {

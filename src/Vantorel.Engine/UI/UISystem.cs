@@ -83,6 +83,12 @@ public sealed class UISystem : IWorldSystem
 
     public bool IsPointerOverUI(Vector2 screenPoint) => Raycast(screenPoint) is not null;
 
+    /// <summary>
+    /// Whether a press at a screen point would land on a button that can be pressed now (a desktop shows the
+    /// hand pointer there).
+    /// </summary>
+    public bool IsPressableAt(Vector2 screenPoint) => Pointer.IsPressableAt(screenPoint);
+
     /// <summary>Whether a graphic of <paramref name="canvas"/>'s tree takes the pointer at a screen point.</summary>
     public bool IsPointerOverUI(Canvas canvas, Vector2 screenPoint)
     {

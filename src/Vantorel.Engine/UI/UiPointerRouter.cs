@@ -35,6 +35,25 @@ internal sealed class UiPointerRouter
         return pressedUi;
     }
 
+    /// <summary>The mouse wheel turned by <paramref name="notches"/> with the pointer at a screen point.</summary>
+    public void Scroll(Vector2 position, float notches)
+    {
+        if (_ui.Raycast(position) is not { } hit) return;
+        var data = new PointerEventData { position = position, pressPosition = position, scrollDelta = new Vector2(0f, notches) };
+        Send<IScrollHandler>(HandlerObject(hit.gameObject, c => c is IScrollHandler), h => h.OnScroll(data));
+    }
+
+    /// <summary>Whether a press at a screen point would land on a button that can be pressed now.</summary>
+    public bool IsPressableAt(Vector2 position)
+    {
+        if (_ui.Raycast(position) is not { } hit) return false;
+        var clicked = HandlerObject(hit.gameObject, c => c is IPointerClickHandler);
+        if (clicked is null) return false;
+        foreach (var c in clicked.components)
+            if (!c.IsDestroyed && c.isActiveAndEnabled && c is IPointerClickHandler && (c is not Button button || button.IsInteractable())) return true;
+        return false;
+    }
+
     private bool Press(Vector2 position)
     {
         _data.pressPosition = position;

@@ -14,6 +14,8 @@ public readonly record struct PixelBox(int X0, int Y0, int X1, int Y1)
 
     public (int x, int y) Centre => ((X0 + X1) / 2, (Y0 + Y1) / 2);
 
+    public int Width => X1 - X0;
+
     public int Area => (X1 - X0) * (Y1 - Y0);
 }
 

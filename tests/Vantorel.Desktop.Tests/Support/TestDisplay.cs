@@ -37,7 +37,7 @@ public static class TestDisplay
     public static IReadOnlyDictionary<string, string?> ForRealInput()
     {
         var display = Input.Value ?? throw new Xunit.Sdk.XunitException(MissingForRealInput);
-        return new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null };
+        return display.Environment();
     }
 
     public static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
@@ -60,10 +60,21 @@ public static class TestDisplay
         if (VirtualDisplay.FindServer() is null) return null;
         var display = VirtualDisplay.Start();
         AppDomain.CurrentDomain.ProcessExit += (_, _) => display.Dispose();
-        display.Run(WindowManager);
+        // Without a font of its own choosing it asks the server for one that a bare Xvfb lacks.
+        display.Run(WindowManager, "-fn", "fixed");
         return display;
     }
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetNative(string name, string value, int overwrite);
+}
+
+/// <summary>
+/// The tests that send real input share one pointer and one keyboard focus on their display, so they run one at a
+/// time (beside the other tests, which have windows of their own elsewhere).
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class RealInputDisplay
+{
+    public const string Name = "real input display";
 }

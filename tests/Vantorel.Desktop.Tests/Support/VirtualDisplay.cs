@@ -36,7 +36,7 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>The path of the Xvfb executable, or null when it is not installed.</summary>
     public static string? FindServer() =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
         .Select(folder => Path.Combine(folder, "Xvfb"))
         .FirstOrDefault(File.Exists);
 
@@ -65,13 +65,15 @@ public sealed class VirtualDisplay : IDisposable
         return new VirtualDisplay(watchdog, $":{display}");
     }
 
+    /// <summary>The variables a program started on this display needs.</summary>
+    public IReadOnlyDictionary<string, string?> Environment() => new Dictionary<string, string?> { ["DISPLAY"] = Name, ["WAYLAND_DISPLAY"] = null };
+
     /// <summary>Runs a program on this display for as long as the display lives (a window manager).</summary>
     public void Run(string program, params string[] args)
     {
         var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = Name;
-        start.Environment.Remove("WAYLAND_DISPLAY");
+        GameProcess.SetEnvironment(start, Environment());
         var client = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
         // Nobody reads what it says; drained so that it never blocks on a full pipe.
         client.ErrorDataReceived += static (_, _) => { };

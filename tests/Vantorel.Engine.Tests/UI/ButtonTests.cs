@@ -38,6 +38,25 @@ public class ButtonTests
         Assert.False(button.isPressed);
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void The_pointer_is_over_something_pressable_only_on_a_button_that_takes_presses_now(bool interactable, bool groupInteractable, bool pressable)
+    {
+        var canvas = Canvas();
+        var panel = Cover("panel", canvas);
+        panel.gameObject.AddComponent<CanvasGroup>().interactable = groupInteractable;
+        var image = Box("Play", panel.gameObject, Vector2.Zero, new(200f, 100f));
+        image.gameObject.AddComponent<Button>().interactable = interactable;
+        Box("Label", image.gameObject, Vector2.Zero, new(100f, 50f)); // a picture on the button still counts as the button
+        var ui = UISystem.Of(WorldWith(canvas));
+
+        Assert.Equal(pressable, ui.IsPressableAt(OnButton));
+        Assert.False(ui.IsPressableAt(OffButton)); // the panel behind takes the pointer but presses nothing
+        Assert.False(ui.IsPressableAt(new Vector2(-50f, -50f)));
+    }
+
     [Fact]
     public void The_button_look_follows_its_state_without_touching_the_colour()
     {

@@ -54,6 +54,44 @@ public class ScrollRectTests
         Assert.Equal(0, clicks);
     }
 
+    [Theory]
+    [InlineData(false, -2f, -120f, 0f)] // a sideways row: the wheel turned towards the player shows what lies to the right
+    [InlineData(false, 3f, 0f, 0f)] // ... and stops at the row's start
+    [InlineData(false, -20f, -600f, 0f)] // ... and at its end
+    [InlineData(true, -1f, 0f, 60f)] // a column: towards the player shows what lies below
+    public void The_mouse_wheel_over_a_scroll_view_moves_its_content_a_step_a_notch(bool column, float notches, float x, float y)
+    {
+        var (world, scroll, listener, _) = Row(MovementType.Clamped);
+        if (column)
+        {
+            (scroll.horizontal, scroll.vertical) = (false, true);
+            scroll.content!.sizeDelta = new Vector2(400f, 1000f);
+            scroll.content.anchorMin = scroll.content.anchorMax = scroll.content.pivot = new Vector2(0.5f, 1f);
+        }
+        world.Step(Frame);
+        var start = scroll.content!.anchoredPosition;
+        var input = Vantorel.Engine.Input.InputSystem.Of(world);
+
+        input.FeedPointer(new Vector2(270f, 480f), held: false);
+        input.FeedScroll(notches);
+        world.Step(Frame);
+
+        Assert.Equal(start + new Vector2(x, y), scroll.content.anchoredPosition);
+        Assert.Empty(listener.heard);
+    }
+
+    [Fact]
+    public void The_mouse_wheel_elsewhere_leaves_the_scroll_view_alone()
+    {
+        var (world, scroll, _, _) = Row(MovementType.Clamped);
+        world.Step(Frame);
+        var input = Vantorel.Engine.Input.InputSystem.Of(world);
+        input.FeedPointer(new Vector2(270f, 100f), held: false);
+        input.FeedScroll(-3f);
+        world.Step(Frame);
+        Assert.Equal(Vector2.Zero, scroll.content!.anchoredPosition);
+    }
+
     [Fact]
     public void A_tap_on_the_content_is_no_drag_and_clicks_its_button()
     {
