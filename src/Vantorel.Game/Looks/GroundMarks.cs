@@ -37,12 +37,11 @@ internal static class GroundMarks
                     Flat(holder, "Joint", joint, new Vector3(x, Lift * 2f, centre.Z), new Vector2(0.12f, size.Y));
                 break;
             case GroundPattern.dunes:
-                var band = m.Of("dune", Color.Lerp(look.Ground, Color.white, 0.16f));
-                for (var z = Arena.MinZ + 1.5f; z < Arena.MaxZ - 1f; z += 3.4f + (float)random.NextDouble() * 1.6f)
-                    Flat(holder, "Dune", band, new Vector3(centre.X, Lift, z), new Vector2(size.X * 1.05f, 0.9f + (float)random.NextDouble() * 0.8f),
-                        yaw: -6f + (float)random.NextDouble() * 12f);
+                Bands(holder, m.Of("dune", Color.Lerp(look.Ground, Color.white, 0.16f)), random);
                 break;
             case GroundPattern.drifts:
+                // Wind-swept bands across the snow, fainter than dunes, and heaps along the edges.
+                Bands(holder, m.Of("snow band", Color.Lerp(look.Ground, Color.white, 0.4f)), random);
                 var snow = m.Of("drift", Color.Lerp(look.Ground, Color.white, 0.55f));
                 for (var z = Arena.MinZ + 1f; z < Arena.MaxZ; z += 3f + (float)random.NextDouble() * 2f)
                     foreach (var x in (ReadOnlySpan<float>)[Arena.MinX + 0.8f, Arena.MaxX - 0.8f])
@@ -52,6 +51,14 @@ internal static class GroundMarks
                     }
                 break;
         }
+    }
+
+    // Bands across the field at uneven steps, each a little askew, as wind leaves them.
+    private static void Bands(Transform holder, Material band, Random random)
+    {
+        for (var z = Arena.MinZ + 1.5f; z < Arena.MaxZ - 1f; z += 3.4f + (float)random.NextDouble() * 1.6f)
+            Flat(holder, "Band", band, new Vector3(ArenaLook.Centre.X, Lift, z), new Vector2(ArenaLook.Size.X * 1.05f, 0.9f + (float)random.NextDouble() * 0.8f),
+                yaw: -6f + (float)random.NextDouble() * 12f);
     }
 
     private static void Flat(Transform holder, string name, Material material, Vector3 at, Vector2 size, float yaw = 0f) =>
