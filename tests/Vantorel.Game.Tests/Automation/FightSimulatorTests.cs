@@ -16,8 +16,8 @@ public class FightSimulatorTests
         var again = FightSimulator.Run(folder, 1, OneSword, seed: 4, saved);
 
         Assert.Equal(first, again);
-        Assert.Contains(first.result, new[] { "win", "loss" });
-        Assert.True(first.fightTime > 0);
+        Assert.Equal(("win", 1, 0, 14), (first.result, first.playerSurvivors, first.opponentSurvivors, first.coins));
+        Assert.Equal(10.3, Math.Round(first.fightTime, 2));
         Assert.Equal(77, saved.Single().Value);
     }
 
