@@ -20,9 +20,5 @@ internal static class ParticleTestWorld
         return (world, system);
     }
 
-    public static void Run(World world, float seconds, float frame = Frame)
-    {
-        var frames = (int)MathF.Round(seconds / frame);
-        for (var i = 0; i < frames; i++) world.Step(frame);
-    }
+    public static void Run(World world, float seconds, float frame = Frame) => world.RunFor(seconds, frame);
 }

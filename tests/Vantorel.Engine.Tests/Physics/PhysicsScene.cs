@@ -35,10 +35,7 @@ public static class PhysicsScene
 
     public static GameObject In(this GameObject obj, World world) => world.Add(obj);
 
-    public static void Steps(this World world, int count)
-    {
-        for (var i = 0; i < count; i++) world.Step(Step);
-    }
+    public static void Steps(this World world, int count) => world.RunFrames(count, Step);
 }
 
 /// <summary>Writes every trigger report its object receives, as "step:Hook:other", into a shared list.</summary>

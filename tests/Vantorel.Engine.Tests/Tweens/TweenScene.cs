@@ -20,10 +20,7 @@ internal sealed class TweenScene
     /// <summary>A callback that writes "<paramref name="what"/>@frame" into the log.</summary>
     public Action Note(string what) => () => Log.Add($"{what}@{Frame}");
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) World.Step(TestWorlds.Frame);
-    }
+    public void Frames(int count) => World.RunFrames(count, TestWorlds.Frame);
 }
 
 /// <summary>Runs an action from inside the components' frame update.</summary>

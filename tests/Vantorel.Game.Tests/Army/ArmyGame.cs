@@ -69,10 +69,7 @@ internal sealed class ArmyGame
         Frames(2);
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) World.Step(GameHarness.Frame);
-    }
+    public void Frames(int count) => World.RunFrames(count, GameHarness.Frame);
 
     public GridView Cell(int index) => Battlefield.gridList[index];
 

@@ -12,10 +12,7 @@ public class EffectsTests
 {
     private const float Frame = 1f / 60f;
 
-    private static void Run(World world, float seconds)
-    {
-        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++) world.Step(Frame);
-    }
+    private static void Run(World world, float seconds) => world.RunFor(seconds, Frame);
 
     private static ParticleSystem Looping(GameObject parent, string name)
     {

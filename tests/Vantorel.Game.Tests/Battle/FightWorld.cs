@@ -76,7 +76,7 @@ internal sealed class FightWorld
         Game.Pointer.Tap(play);
     }
 
-    public void Wait(float seconds) => Game.Frames((int)MathF.Ceiling(seconds * 60f - 1e-3f));
+    public void Wait(float seconds) => Game.World.RunFor(seconds);
 
     /// <summary>Runs frames until the condition holds, for at most <paramref name="seconds"/>; false if it never did.</summary>
     public bool WaitUntil(Func<bool> condition, float seconds = 30f)

@@ -108,12 +108,9 @@ internal sealed class WeaponsWorld
         attacker.GetComponent<WeaponHandler>()!.Shoot(target, time);
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) World.Step(Frame);
-    }
+    public void Frames(int count) => World.RunFrames(count, Frame);
 
-    public void Wait(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame - 1e-3f));
+    public void Wait(float seconds) => World.RunFor(seconds, Frame);
 
     /// <summary>Runs frames until the condition holds and returns the time it first held; null if it never did within the limit.</summary>
     public float? TimeWhen(Func<bool> condition, float limit = 5f)

@@ -104,8 +104,5 @@ public sealed class TutorialLayoutTests : IDisposable
         Army.PurchaseThisUnit(button);
     }
 
-    private void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) _world!.Step(1f / 60f);
-    }
+    private void Frames(int n) => _world!.RunFrames(n);
 }

@@ -31,8 +31,5 @@ public sealed class UnitPoseTests
         Assert.InRange(model.localPosition.Y, 0f, 0.05f);
     }
 
-    private static void Step(World world, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += 1f / 60f) world.Step(1f / 60f);
-    }
+    private static void Step(World world, float seconds) => world.RunFor(seconds);
 }

@@ -114,10 +114,7 @@ public class ScoreManagerTests
         Assert.False(ScoreManager.isCelebrated);
     }
 
-    private void Run(float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame) _world.Step(Frame);
-    }
+    private void Run(float seconds) => _world.RunFor(seconds, Frame);
 
     private sealed class Page : Component;
 }

@@ -43,12 +43,9 @@ public sealed class GameHarness
         return Start(Store, services: Services, contentFolder: _contentFolder);
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) World.Step(Frame);
-    }
+    public void Frames(int count) => World.RunFrames(count, Frame);
 
-    public void Wait(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame - 1e-4f));
+    public void Wait(float seconds) => World.RunFor(seconds, Frame);
 
     /// <summary>Reloads scene 0 the way Replay, Home and Next level do, and runs the frame that performs it.</summary>
     public void ReloadScene()

@@ -35,10 +35,7 @@ internal sealed class PoseStage : IDisposable
     public PosedUnit Place(WeaponKind kind) =>
         Place(AllTemplates().First(t => t.GetComponent<UnitRig>()!.motion.Kind == kind));
 
-    public void Wait(float seconds)
-    {
-        for (var i = 0; i < MathF.Round(seconds / Frame); i++) World.Step(Frame);
-    }
+    public void Wait(float seconds) => World.RunFor(seconds, Frame);
 
     public void Dispose() => World.Dispose();
 
