@@ -13,6 +13,7 @@ namespace Vantorel.Engine.Core;
 internal static class TemplateCopier
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly Dictionary<Type, bool> SceneDataCache = new();
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -87,7 +88,7 @@ internal static class TemplateCopier
             }
         }
         var type = value.GetType();
-        if (type.IsClass && type.IsDefined(typeof(SceneDataAttribute), inherit: true))
+        if (IsSceneData(type))
         {
             if (map.TryGetValue(value, out var done)) return done;
             var copy = MemberwiseCloneMethod.Invoke(value, null)!;
@@ -113,6 +114,17 @@ internal static class TemplateCopier
         return changed ? Delegate.Combine(calls)! : d;
     }
 
+    // Looking an attribute up is slow, and copies are made during fights (hit effects, projectiles).
+    private static bool IsSceneData(Type type)
+    {
+        lock (SceneDataCache)
+        {
+            if (!SceneDataCache.TryGetValue(type, out var marked))
+                SceneDataCache[type] = marked = type.IsClass && type.IsDefined(typeof(SceneDataAttribute), inherit: true);
+            return marked;
+        }
+    }
+
     private static bool IsGenericList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
 
     private static FieldInfo[] FieldsOf(Type type)
@@ -123,7 +135,8 @@ internal static class TemplateCopier
             var fields = new List<FieldInfo>();
             for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly || !f.FieldType.IsValueType) fields.Add(f);
+                    // A field of a value type is never redirected (its copy is already right), so it is not read at all.
+                    if (!f.FieldType.IsValueType) fields.Add(f);
             cached = fields.ToArray();
             FieldCache[type] = cached;
             return cached;

@@ -173,6 +173,8 @@ internal sealed class ParticleRun
         var s = owner;
         count = System.Math.Min(count, s.maxParticles - _particles.Count);
         if (count <= 0) return;
+        // One allocation for a whole burst rather than the list doubling its way up to it.
+        _particles.EnsureCapacity(_particles.Count + count);
         var random = _random ??= new RandomSource(s.randomSeed != 0 ? s.randomSeed : ParticleSimulation.Of(s.World).NextSeed());
         var scale = UniformScale(s);
         var world = s.simulationSpace == SimulationSpace.World;
