@@ -28,9 +28,13 @@ public sealed class RealInput
         return new RealInput(display, found.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0]);
     }
 
-    /// <summary>Presses the left button at a point of the window (pixels from its top left), holds it, and lets go.</summary>
-    public void Click((int x, int y) at, double heldSeconds) =>
-        Do(["mousemove", "--window", Window, .. Point(at), "mousedown", "1", "sleep", Seconds(heldSeconds), "mouseup", "1"]);
+    /// <summary>Presses a mouse button (1 left, 2 middle, 3 right) at a point of the window (pixels from its top left), holds it, and lets go.</summary>
+    public void Click((int x, int y) at, double heldSeconds, int button = 1) =>
+        Do(["mousemove", "--window", Window, .. Point(at), "mousedown", Number(button), "sleep", Seconds(heldSeconds), "mouseup", Number(button)]);
+
+    /// <summary>Turns the mouse wheel over a point of the window: positive notches away from the player, negative towards.</summary>
+    public void Wheel((int x, int y) at, int notches) =>
+        Do(["mousemove", "--window", Window, .. Point(at), "click", "--repeat", Number(Math.Abs(notches)), notches > 0 ? "4" : "5"]);
 
     /// <summary>A click as xdotool makes it: press and release sent together.</summary>
     public void InstantClick((int x, int y) at) => Do(["mousemove", "--window", Window, .. Point(at), "click", "1"]);

@@ -16,9 +16,7 @@ public sealed class KillDuringDragTests
     [Fact]
     public void A_unit_carried_from_cell_to_cell_is_saved_on_exactly_one_cell_after_each_kill_mid_drag()
     {
-        Assert.True(
-            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
-            "window tests need a display: run them under xvfb-run -a");
+        TestDisplay.Require();
         using var folder = new TempFolder();
         var setup = GameProcess.Run(["--data-dir", folder.Path, "--headless", "--script", folder.Script(
             "set-int LEVEL_TUTORIAL_KEY 6", "set-int ABS_START 1", $"set-string \"id_{Home}\" sword", $"set-int \"gen_{Home}\" 1")]);

@@ -16,11 +16,16 @@ public sealed class RealInputTests : IDisposable
     private readonly IReadOnlyDictionary<string, string?> _display = TestDisplay.ForRealInput();
 
     [Fact]
-    public void Every_short_click_on_Play_starts_the_fight_ten_of_4_ms_and_one_sent_at_once()
+    public void Every_short_left_click_on_Play_starts_the_fight_ten_of_4_ms_and_one_sent_at_once_and_other_buttons_do_nothing()
     {
         var (game, input) = Open();
         using var _ = game;
         var play = game.Rect("Play").Centre;
+        // The right and middle buttons are no finger.
+        input.Click(play, heldSeconds: 0.05, button: 3);
+        input.Click(play, heldSeconds: 0.05, button: 2);
+        game.Send("frames 5");
+        Assert.Equal("MenuPage", game.State().GetProperty("page").GetString());
         for (var attempt = 1; attempt <= 11; attempt++)
         {
             if (attempt <= 10) input.Click(play, heldSeconds: 0.004);

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vantorel.Desktop.Drawing.Snapshots;
+using Vantorel.Desktop.Tests.Support;
 using Vantorel.Engine.Capture;
 using Image = Vantorel.Engine.Capture.Image;
 using Vantorel.Engine.Rendering;
@@ -13,7 +14,7 @@ public sealed class ArenaPictureTests
     [Fact]
     public void Each_arena_picture_shows_its_battlefield_with_the_green_field_and_the_red_army()
     {
-        Vantorel.Desktop.Tests.Support.TestDisplay.Require();
+        TestDisplay.Require();
         var content = GameContent.Load(Vantorel.Game.Content.ContentFolder.Locate());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -46,7 +47,7 @@ public sealed class ArenaPictureTests
     [Fact]
     public void Only_the_pictures_shown_last_are_kept_so_new_scenes_do_not_pile_them_up()
     {
-        Assert.True(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "needs a display: run under xvfb-run -a");
+        TestDisplay.Require();
         // Two loads of the content stand for a restart: the same arenas, new scenes.
         var snapshots = Enumerable.Range(0, 2)
             .SelectMany(_ => GameContent.Load(Vantorel.Game.Content.ContentFolder.Locate()).levels)
