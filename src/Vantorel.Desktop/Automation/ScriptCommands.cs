@@ -23,6 +23,7 @@ internal static class ScriptCommands
         new("screenshot", "screenshot FILE", a => Single(a), (c, a) => Screenshot(c.Host, a[0])),
         new("click", "click NAME", a => Single(a), (c, a) => PointerCommands.Click(c.Host, a[0])),
         new("drag", "drag FROM TO", a => Pair(a), (c, a) => PointerCommands.Drag(c.Host, a[0], a[1])),
+        new("scroll", "scroll NAME DX DY", a => Distance(Expect(a, 3)), (c, a) => ScrollCommand.Scroll(c.Host, a[0], Units(a[1]), Units(a[2]))),
         new("frame-stats", FrameStatsCommand.Usage, FrameStatsCommand.Check, FrameStatsCommand.Run),
         new("analytics", "analytics", None, (c, _) => AnalyticsCommand.Print(c.Output)),
         new("wait-until", "wait-until FIELD=VALUE [SECONDS]", a => Condition(a), (c, a) => WaitUntil.Run(c.Host, Condition(a))),
@@ -84,6 +85,19 @@ internal static class ScriptCommands
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0)
             throw new ScriptFailure($"'{text}' is not a number of seconds");
         return s;
+    }
+
+    private static void Distance(IReadOnlyList<string> a)
+    {
+        Units(a[1]);
+        Units(a[2]);
+    }
+
+    private static float Units(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !float.IsFinite(d))
+            throw new ScriptFailure($"'{text}' is not a distance in UI units");
+        return d;
     }
 
     private static int Count(string text)

@@ -47,6 +47,7 @@ public static class GameStateReport
             WritePrices(json, world);
             Screens.ScreensState.Write(json);
             Services.Social.ServicesState.Write(json);
+            Screens.Shop.ShopAndCardsState.Write(json);
             Screens.Offers.OffersState.Write(json);
             Services.Sound.SoundState.Write(json);
             json.WriteEndObject();

@@ -39,8 +39,8 @@ public sealed class GameContent
         this.levels = levels.Levels.Select(battlefields.Lazy).ToList();
         var previewModel = player.First(f => f.UnitId == UnitsFile.MeleeFamily).Generations[0];
         ItemPictures = ItemPreviews.Build(materials.Plan, items, previewModel, poses);
-        cardPortraits = families.ToDictionary(f => f.unitID, f => f.unityGenList
-            .Select((template, g) => ItemPreviews.Portrait(template, player.First(p => p.UnitId == f.unitID).Generations[g].Size)).ToList());
+        cardPortraits = player.ToDictionary(f => f.UnitId, f => f.Generations
+            .Select((design, g) => ItemPreviews.Portrait(materials.Plan, items, design, poses, $"{f.UnitId} {g}")).ToList());
     }
 
     /// <summary>The shop's two rows.</summary>

@@ -27,34 +27,34 @@ public static class ItemPreviews
         var pictures = new Dictionary<string, Sprite>();
         var finish = items.Finishes.Default.Finish!;
         foreach (var character in items.Characters.Entries)
-            pictures[character.Id] = Preview(looks, character, finish, model, poses, character.Id);
+            pictures[character.Id] = Preview(looks, character, finish, model, poses, "Preview " + character.Id, PreviewWidth, PreviewHeight);
         foreach (var entry in items.Finishes.Entries)
-            pictures[entry.Id] = Preview(looks, items.Characters.Default, entry.Finish!, model, poses, entry.Id);
+            pictures[entry.Id] = Preview(looks, items.Characters.Default, entry.Finish!, model, poses, "Preview " + entry.Id, PreviewWidth, PreviewHeight);
         return pictures;
     }
 
-    /// <summary>A unit template seen from the front, framed by its size so every generation fills its card alike.</summary>
-    public static Sprite Portrait(GameObject unit, float size) =>
-        Picture("Portrait " + unit.name, unit, size, PortraitWidth, PortraitHeight);
+    /// <summary>A generation's card portrait: the unit in the default character and finish, framed by its size so every generation fills its card alike.</summary>
+    public static Sprite Portrait(LooksPlan looks, ItemsPlan items, UnitDesign design, AnimatorController poses, string name) =>
+        Preview(looks, items.Characters.Default, items.Finishes.Default.Finish!, design, poses, "Portrait " + name, PortraitWidth, PortraitHeight);
 
-    private static Sprite Preview(LooksPlan looks, CatalogueEntry character, FinishLook finish, UnitDesign model, AnimatorController poses, string id)
+    private static Sprite Preview(LooksPlan looks, CatalogueEntry character, FinishLook finish, UnitDesign model, AnimatorController poses, string name, int width, int height)
     {
         var c = character.Character!;
         var materials = new LookMaterials(looks with { Player = looks.Player with { Body = c.Body, Light = c.Light, Dark = c.Dark, Weapon = finish.Colour } });
         PlayerSideLook.Hold(materials.Player, finish);
-        var root = new GameObject("Preview " + id);
+        var root = new GameObject(name);
         UnitLook.Build(root.transform, model, isPlayer: true, materials, poses, new OutfitSet(null, [character], character.Id));
-        return Picture("Preview " + id, root, model.Size, PreviewWidth, PreviewHeight);
+        return Picture(name, root, model.Size, width, height);
     }
 
     private static Sprite Picture(string name, GameObject subject, float size, int width, int height)
     {
         // In front, a little to the weapon side and above, so the weapon and the headgear both show.
-        var reach = 4.4f * size + 0.6f;
-        var side = 0.9f * size;
-        var eye = new Vector3(side, 1.55f * size, reach);
+        var reach = 4.6f * size;
+        var side = 0.8f * size;
+        var eye = new Vector3(side, 2.2f * size, reach);
         var yaw = 180f + MathF.Atan2(side, reach) * 180f / MathF.PI;
-        var snapshot = new SceneSnapshot(name, subject, eye, new Vector3(12f, yaw, 0f), 34f, width, height) { background = Backdrop };
+        var snapshot = new SceneSnapshot(name, subject, eye, new Vector3(13f, yaw, 0f), 30f, width, height) { background = Backdrop };
         return snapshot.sprite;
     }
 }

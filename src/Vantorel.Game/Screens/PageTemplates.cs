@@ -25,12 +25,7 @@ public static class PageTemplates
 
     public static GameObject GameOver() => GameOverPageTemplate.Build(GameOverPage);
 
-    public static GameObject Purchase(Services.Items.ItemCatalogue? items)
-    {
-        var page = Page(PurchasePage);
-        page.AddComponent<Image>().color = new Color(0.16f, 0.3f, 0.52f);
-        return page;
-    }
+    public static GameObject Purchase(Services.Items.ItemCatalogue? items) => Shop.ShopPageTemplate.Build(PurchasePage, items);
 
     /// <summary>A page root stretched over its parent, with a screen component that lets it go at once.</summary>
     private static GameObject Page(string name)

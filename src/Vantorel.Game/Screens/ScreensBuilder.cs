@@ -63,6 +63,7 @@ public static class ScreensBuilder
         CoverFace(panel.gameObject);
         panel.gameObject.SetActive(false);
         ui.iLoadingPanel = panel;
+        Cards.CardScreensBuilder.Build(root, ui, content);
         return root;
     }
 

@@ -66,12 +66,14 @@ public sealed partial class UI : Component
         if (Instance != this) return;
         ScreenHooks.GamePlayPageRequested += ShowGamePlayPage;
         ScreenHooks.GameOverPageRequested += ShowGameOverPage;
+        ScreenHooks.MergeRevealRequested += ShowMergeUI;
     }
 
     protected override void OnDisable()
     {
         ScreenHooks.GamePlayPageRequested -= ShowGamePlayPage;
         ScreenHooks.GameOverPageRequested -= ShowGameOverPage;
+        ScreenHooks.MergeRevealRequested -= ShowMergeUI;
     }
 
     protected override void Start()

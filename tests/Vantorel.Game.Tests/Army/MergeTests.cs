@@ -32,8 +32,6 @@ public class MergeTests
         game.Army.SpawnUnitInPlayerGrid(game.Cell(6), "sword", 0, false);
         game.Frames(1);
         var (source, target) = (game.UnitOn(2)!, game.UnitOn(6)!);
-        var reveals = new List<(string, int)>();
-        ScreenHooks.MergeRevealRequested += (id, g) => reveals.Add((id, g));
 
         game.PressUnitOn(2);
         game.HoverOver(6);
@@ -45,7 +43,7 @@ public class MergeTests
         Assert.Equal(("sword", 1), (merged.thisUnitData.unitID, merged.thisUnitData.unitCurrentGeneration));
         Assert.Equal(("sword", 1), game.Saved(6));
         Assert.Equal((null, 0), game.Saved(2));
-        Assert.Equal([("sword", 1)], reveals);
+        Assert.Equal(("sword", 1), Vantorel.Game.Screens.UI.Instance!.revealShown);
         Assert.True(game.Cell(6).margeParticle!.isPlaying);
         Assert.Null(merged.transform.parent);
         Assert.InRange(merged.transform.localScale.X, 0.7f, 1.1f);

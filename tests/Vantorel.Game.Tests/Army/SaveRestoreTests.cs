@@ -20,7 +20,9 @@ public class SaveRestoreTests
     [Fact]
     public void The_army_comes_back_whole_on_the_same_cells_after_the_game_is_started_again()
     {
-        var game = ArmyGame.Start(ArmyGame.FinishedTutorialStore(coins: 1000));
+        var store = ArmyGame.FinishedTutorialStore(coins: 1000);
+        store.SetInt("MeleeGenUnlocked", 1); // no card reveal over the grid after the merge
+        var game = ArmyGame.Start(store);
         game.Army.PurchaseThisUnit(PriceTests.Button(game, "sword"));
         game.Frames(1);
         game.Drag(1, 6); // the bought sword onto a cell of the second row

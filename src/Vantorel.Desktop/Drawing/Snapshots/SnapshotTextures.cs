@@ -16,8 +16,8 @@ namespace Vantorel.Desktop.Drawing.Snapshots;
 /// </summary>
 internal sealed class SnapshotTextures(MeshPainter painter) : IDisposable
 {
-    /// <summary>How many pictures are kept at most.</summary>
-    public const int Kept = 8;
+    /// <summary>How many pictures are kept at most: more than one screen shows (the card collection shows eight portraits over the menu's two arenas).</summary>
+    public const int Kept = 24;
 
     private readonly Dictionary<SceneSnapshot, RenderTexture2D> _pictures = new(ReferenceEqualityComparer.Instance);
     private readonly LinkedList<SceneSnapshot> _byLastUse = new();

@@ -199,13 +199,19 @@ public sealed class UIButton : Component
     public void DisableButton(GameObject b) => b.SetActive(false);
 
     /// <summary>The card collection, on the ranged tab.</summary>
-    public void CardCollectionButton() => ButtonSeams.OpenCardBox(true);
+    public void CardCollectionButton() => OpenCardBox(true);
 
     /// <summary>Switches the card collection to the ranged tab (true) or the melee tab.</summary>
-    public void OpenCardBox(bool isThisArchar) => ButtonSeams.OpenCardBox(isThisArchar);
+    public void OpenCardBox(bool isThisArchar)
+    {
+        if (UI.Instance.IsAlive()) UI.Instance.OpenCardBox(isThisArchar);
+    }
 
     /// <summary>Closes the new-unit reveal.</summary>
-    public void MergePannelGetItButton() => ButtonSeams.HideMergePannel();
+    public void MergePannelGetItButton()
+    {
+        if (UI.Instance.IsAlive()) UI.Instance.HideMergePannel();
+    }
 
     private static void PlayButtonClick() => SoundManager.PlaySlot(s => s.button);
 

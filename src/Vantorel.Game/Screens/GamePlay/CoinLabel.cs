@@ -34,8 +34,6 @@ public abstract class CoinLabel : Component
 
     protected override void Start() => Heard(Balance);
 
-    private void BalanceChanged(string id, bool success)
-    {
-        if (id == StoreManager.DEFAULT_VIRTUAL_CURENCY) Heard(Balance);
-    }
+    // A purchase paid in coins is told under the product's id, not the balance's, so every purchase refreshes.
+    private void BalanceChanged(string id, bool success) => Heard(Balance);
 }

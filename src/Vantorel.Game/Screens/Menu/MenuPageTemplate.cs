@@ -13,7 +13,7 @@ namespace Vantorel.Game.Screens.Menu;
 /// <summary>
 /// The menu page, over the battlefield and its grid: along the top the settings button and the coin counter, then
 /// the home section (the current arena, "LEVEL n", the next arena and the level indicators of the block of ten);
-/// the card collection on the left; Play and the two purchase buttons along the bottom; the tutorial's guide panel
+/// the card collection and the shop on the left; Play and the two purchase buttons along the bottom; the tutorial's guide panel
 /// and pointing hand; and the settings sub-menu, which opens under its button. Every button's object is named
 /// after the handler it calls.
 /// </summary>
@@ -140,14 +140,21 @@ public static class MenuPageTemplate
         return dot;
     }
 
+    // The card collection and, under it, the shop: side by side on the left edge, hidden together by the tutorial.
     private static GameObject CardPanel(GameObject page)
     {
-        var panel = UiParts.Element(CardPanelName, page, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -290), new Vector2(84, 112));
-        var rt = UiParts.Element("Cards", panel.gameObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(80, 80));
-        var button = RoundIconButton(rt, "star", new Color(0.55f, 0.36f, 0.9f));
-        ButtonBinding.Bind(button, b => b.CardCollectionButton);
-        Caption(panel.gameObject, "CARDS");
+        var panel = UiParts.Element(CardPanelName, page, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -250), new Vector2(84, 228));
+        SideButton(panel.gameObject, "Cards", 0, "star", new Color(0.55f, 0.36f, 0.9f), "CARDS", b => b.CardCollectionButton);
+        SideButton(panel.gameObject, "Shop", -116, "cart", new Color(0.95f, 0.55f, 0.15f), "SHOP", b => b.Purchase);
         return panel.gameObject;
+    }
+
+    private static void SideButton(GameObject panel, string name, float top, string icon, Color color, string caption, Func<UIButton, Action> handler)
+    {
+        var slot = UiParts.Element(name, panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, top), new Vector2(84, 112));
+        var rt = UiParts.Element("Button", slot.gameObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(80, 80));
+        ButtonBinding.Bind(RoundIconButton(rt, icon, color), handler);
+        Caption(slot.gameObject, caption);
     }
 
     private static GameObject GuidePanel(GameObject page, UIMenu menu)

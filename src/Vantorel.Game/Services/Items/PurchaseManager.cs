@@ -2,7 +2,6 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.Logging;
 using Vantorel.Engine.Randomness;
 using Vantorel.Engine.Storage;
-using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.GamePlay;
 using Vantorel.Game.Services.Sound;
 using Vantorel.Game.Services.Store;

@@ -29,8 +29,6 @@ internal sealed class ButtonLog : IBrowser, IAnalyticsSink
         if (GoogleAllAds.Instance.IsAlive()) GoogleAllAds.Instance.interstitial = new AskedInterstitial(() => lines.Add("interstitial"));
         PlatformLayers.gameServices = new FakeGameServices(signedIn: true) { heard = line => lines.Add(line) };
         PlatformLayers.plugin = new ScriptedPlugin(permitted: true) { heard = line => lines.Add("plugin:" + line) };
-        ButtonSeams.CardBoxRequested += ranged => lines.Add("cards:" + ranged);
-        ButtonSeams.MergePanelClosed += () => lines.Add("reveal closed");
         ScreenHooks.GamePlayPageRequested += () => lines.Add("gameplay page");
         StoreManager.OnPurchaseComplete += (id, success) => lines.Add($"purchase:{id}:{success}");
     }

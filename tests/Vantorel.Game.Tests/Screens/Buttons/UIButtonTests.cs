@@ -37,8 +37,6 @@ public class UIButtonTests
     [InlineData("WatchAd", new[] { "sound:button" })]
     [InlineData("Skip", new string[0])]
     [InlineData("ToggleSound", new string[0])] // sound goes off: its own click is not heard
-    [InlineData("CardCollectionButton", new[] { "cards:True" })]
-    [InlineData("MergePannelGetItButton", new[] { "reveal closed" })]
     public void A_handler_forwards_to_the_part_that_does_the_work(string handler, string[] expected)
     {
         var (game, buttons, log) = Menu();
@@ -59,7 +57,10 @@ public class UIButtonTests
         buttons.OpenCardBox(ranged);
         buttons.UnlockItem(ranged);
 
-        Assert.Equal(["cards:" + ranged, "report:character_unlocked"], log.Plain);
+        Assert.True(UI.Instance!.cardCollectionPannel!.activeSelf);
+        Assert.Equal(ranged, UI.Instance.archerPannelCardCollection!.activeSelf);
+        Assert.Equal(!ranged, UI.Instance.swordPanelCardCollection!.activeSelf);
+        Assert.Equal(["report:character_unlocked"], log.Plain);
     }
 
     [Fact]

@@ -162,10 +162,11 @@ public sealed class MenuPageTests
         PlatformLayers.gameServices = new FakeGameServices(signedIn: true) { heard = calls.Add };
         PlatformLayers.plugin = new ScriptedPlugin(permitted: true) { heard = calls.Add };
         AnalyticsRecorder.Listen(e => calls.Add("report " + e.name));
-        ButtonSeams.CardBoxRequested += ranged => calls.Add(ranged ? "cards on the ranged tab" : "cards on the melee tab");
 
         if (button != "CardCollectionButton") game.Click("Settings");
         game.Click(button);
+        if (UI.Instance!.cardCollectionPannel!.activeSelf)
+            calls.Add(UI.Instance.archerPannelCardCollection!.activeSelf ? "cards on the ranged tab" : "cards on the melee tab");
 
         Assert.Equal(heard.Split('|'), calls);
     }
