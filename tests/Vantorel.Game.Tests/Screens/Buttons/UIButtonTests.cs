@@ -1,5 +1,7 @@
+using System.Text.Json.Nodes;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.UI;
+using Vantorel.Game.Automation;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.Buttons;
@@ -30,12 +32,6 @@ public class UIButtonTests
     [InlineData("Like", new[] { "report:fb_like_clicked", "sound:button", "browser:like" })]
     [InlineData("Rate", new[] { "report:rate_clicked", "sound:button", "browser:rate" })]
     [InlineData("More", new[] { "sound:button", "browser:more" })]
-    [InlineData("Rank", new[] { "sound:button" })]
-    [InlineData("OpenFreeGiftPanel", new[] { "sound:button" })]
-    [InlineData("OpenCharacterGiftPanel", new[] { "sound:button" })]
-    [InlineData("PlayButtonSound", new[] { "sound:button" })]
-    [InlineData("WatchAd", new[] { "sound:button" })]
-    [InlineData("Skip", new string[0])]
     [InlineData("ToggleSound", new string[0])] // sound goes off: its own click is not heard
     public void A_handler_forwards_to_the_part_that_does_the_work(string handler, string[] expected)
     {
@@ -46,6 +42,33 @@ public class UIButtonTests
 
         Assert.Equal(expected, log.Plain);
     }
+
+    [Theory]
+    [InlineData("Rank", true)]
+    [InlineData("OpenFreeGiftPanel", true)]
+    [InlineData("OpenCharacterGiftPanel", true)]
+    [InlineData("PlayButtonSound", true)]
+    [InlineData("WatchAd", true)]
+    [InlineData("Skip", false)]
+    public void A_button_with_nothing_to_do_on_the_menu_at_most_clicks_and_leaves_the_game_as_it_was(string handler, bool clicks)
+    {
+        var (game, buttons, _) = Menu(coins: 300);
+        game.Frames(1);
+        var before = State(game);
+
+        typeof(UIButton).GetMethod(handler, Type.EmptyTypes)!.Invoke(buttons, null);
+        game.Frames(1);
+
+        // What a player would see of the game is as it was; what they hear is the click.
+        var after = State(game);
+        var sound = after["sound"]!;
+        Assert.Equal(clicks ? """["button"]""" : "[]", sound["effects"]!.ToJsonString());
+        after.Remove("sound");
+        before.Remove("sound");
+        Assert.Equal(before.ToJsonString(), after.ToJsonString());
+    }
+
+    private static JsonObject State(GameHarness game) => JsonNode.Parse(GameStateReport.Describe(game.World))!.AsObject();
 
     [Theory]
     [InlineData(true)]
