@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vantorel.Desktop.Tests.Support;
 
 namespace Vantorel.Desktop.Tests.Window;
@@ -25,58 +24,31 @@ public sealed class KillDuringDragTests
         var killedAfter = new List<int>();
         for (var kill = 0; kill < Kills; kill++)
         {
-            using var game = Start(folder);
-            var from = SavedCellOfTheSword(ReadPrefs(game), $"before kill {kill + 1}");
-            var to = from == Home ? Away : Home;
             var delay = kill * LastKillMilliseconds / (Kills - 1);
-
-            game.StandardInput.WriteLine($"drag \"{from}\" \"{to}\"");
+            // Disposing the running game kills it, as kill -9 does.
+            using var game = LiveGame.Start(folder.Path, NoChanges);
+            var from = SavedCellOfTheSword(Prefs(game), $"before kill {kill + 1}");
+            game.Send($"drag \"{from}\" \"{(from == Home ? Away : Home)}\"");
             Thread.Sleep(delay);
-            game.Kill(entireProcessTree: true);
-            game.WaitForExit();
             killedAfter.Add(delay);
         }
 
         // And a drag left to finish still moves the unit, so the drags above were real ones.
-        using var last = Start(folder);
-        var home = SavedCellOfTheSword(ReadPrefs(last), $"after the kills at {string.Join(", ", killedAfter)} ms");
+        using var last = LiveGame.Start(folder.Path, NoChanges);
+        var home = SavedCellOfTheSword(Prefs(last), $"after the kills at {string.Join(", ", killedAfter)} ms");
         var away = home == Home ? Away : Home;
-        last.StandardInput.WriteLine($"drag \"{home}\" \"{away}\"");
-        Assert.Equal(away, SavedCellOfTheSword(ReadPrefs(last), "after a whole drag"));
-        last.StandardInput.Close();
-        Assert.True(last.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end with its script");
+        last.Send($"drag \"{home}\" \"{away}\"");
+        Assert.Equal(away, SavedCellOfTheSword(Prefs(last), "after a whole drag"));
+        Assert.Equal(0, last.Finish());
     }
 
-    private static Process Start(TempFolder folder)
-    {
-        var start = new ProcessStartInfo(GameProcess.Executable)
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "--data-dir", folder.Path, "--script", "-" }) start.ArgumentList.Add(a);
-        var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        process.StandardInput.AutoFlush = true;
-        return process;
-    }
+    private static readonly Dictionary<string, string?> NoChanges = [];
 
     // The saved state as the running game reports it, once its first frames have run.
-    private static Dictionary<string, object> ReadPrefs(Process game)
+    private static Dictionary<string, object> Prefs(LiveGame game)
     {
-        game.StandardInput.WriteLine("frames 2");
-        game.StandardInput.WriteLine("prefs");
-        var reading = Task.Run(() =>
-        {
-            for (var line = game.StandardOutput.ReadLine(); line is not null; line = game.StandardOutput.ReadLine())
-                if (line.StartsWith('{')) return line;
-            return null;
-        });
-        Assert.True(reading.Wait(TimeSpan.FromSeconds(60)) && reading.Result is not null, "the game printed no saved state");
-        return PrefsJson.Parse(reading.Result!);
+        game.Send("frames 2");
+        return PrefsJson.Parse(game.Ask("prefs").GetRawText());
     }
 
     private static string SavedCellOfTheSword(Dictionary<string, object> prefs, string when)
