@@ -49,9 +49,9 @@ public static class ItemPreviews
 
     private static Sprite Picture(string name, GameObject subject, float size, int width, int height)
     {
-        // In front, a little to the weapon side and above, so the weapon and the headgear both show.
+        // In front, a little to the shield side and above: the weapon, held out on the far side, does not hide the body.
         var reach = 4.6f * size;
-        var side = 0.8f * size;
+        var side = -0.8f * size;
         var eye = new Vector3(side, 2.2f * size, reach);
         var yaw = 180f + MathF.Atan2(side, reach) * 180f / MathF.PI;
         var snapshot = new SceneSnapshot(name, subject, eye, new Vector3(13f, yaw, 0f), 30f, width, height) { background = Backdrop };

@@ -8,6 +8,7 @@ using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Incentives;
 using Vantorel.Game.Services.Social;
 using Vantorel.Game.Services.Sound;
+using Vantorel.Game.Services.Items;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Screens.Buttons;
@@ -88,12 +89,12 @@ public sealed class UIButton : Component
         if (pack is not null) StoreManager.Buy(pack);
     }
 
-    public void RemoveAd() => StoreManager.BuyRemoveAd();
+    public void RemoveAd() => PurchaseManager.RemoveAd();
 
     public void RestorePurchase()
     {
         PlayButtonClick();
-        StoreManager.Restore();
+        PurchaseManager.RestorePurchase();
     }
 
     public void UnlockItem(bool isBall) => AnalyticsService.Report(AnalyticsService.CHARACTER_UNLOCK_OFFER_TAKEN);

@@ -102,9 +102,9 @@ public static class CardScreensBuilder
     {
         var panel = UiParts.Stretched(CollectionName, canvas).gameObject;
         UiParts.Backdrop("Shade", panel, Shade);
-        var box = UiParts.Box("Box", panel, new Vector2(0, -10), new Vector2(508, 860));
+        var box = UiParts.Box("Box", panel, new Vector2(0, 10), new Vector2(508, 840)); // clear of the banner advertisement below
         box.color = Panel;
-        UiParts.Label("Title", box.gameObject, new Vector2(0, 385), new Vector2(300, 60), 44, Color.white, "CARDS").wrap = false;
+        UiParts.Label("Title", box.gameObject, new Vector2(0, 375), new Vector2(300, 60), 44, Color.white, "CARDS").wrap = false;
         var close = UiParts.Element("Close", box.gameObject, Vector2.One, Vector2.One, Vector2.One, new Vector2(-12, -12), new Vector2(64, 64));
         ButtonBinding.Bind(Menu.MenuPageTemplate.RoundIconButton(close, "close", UiParts.Decline), b => b.DeactiveButton, panel, "cardCollectionPannel");
 

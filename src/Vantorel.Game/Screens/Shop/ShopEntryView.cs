@@ -1,9 +1,9 @@
+using System.Globalization;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Services.Items;
 using Vantorel.Game.Services.Store;
-using Vantorel.Game.Util;
 
 namespace Vantorel.Game.Screens.Shop;
 
@@ -40,10 +40,16 @@ public sealed class ShopEntryView : Component
         if (GetComponent<ItemInfo>() is not { } info || status is null) return;
         var selected = StoreManager.IsPurchased(name) && PurchaseManager.GetLastSelectedItem(info.key, defaultItem) == name;
         var owned = StoreManager.IsPurchased(name);
-        status.text = selected ? Selected : owned ? Owned : price == 0 ? Free : CMath.FormatNumberWithK(price);
+        status.text = selected ? Selected : owned ? Owned : price == 0 ? Free : PriceText(price);
         if (statusPill is not null) statusPill.color = selected ? SelectedColor : owned ? OwnedColor : PriceColor;
         priceCoin?.SetActive(!owned && price > 0);
     }
+
+    /// <summary>A price as short as the pill needs: "2,000", "50K", "1.5M".</summary>
+    public static string PriceText(int price) =>
+        price >= 1_000_000 ? (price / 1_000_000.0).ToString("0.#", CultureInfo.InvariantCulture) + "M"
+        : price >= 10_000 ? (price / 1_000.0).ToString("0.#", CultureInfo.InvariantCulture) + "K"
+        : price.ToString("#,0", CultureInfo.InvariantCulture);
 
     protected override void OnEnable()
     {

@@ -22,11 +22,11 @@ public static class ShopPageTemplate
 
     public const float Spacing = 176f, SelectedSize = 1.28f, DeselectedSize = 0.84f;
     public static readonly Vector2 EntrySize = new(160, 232);
-    public const float RowHeight = 310f;
+    public const float RowHeight = 300f;
 
     private static readonly Color Backdrop = new(0.14f, 0.27f, 0.5f);
     private static readonly Color Band = new(0f, 0f, 0f, 0.3f);
-    private static readonly Color Locked = new(0.06f, 0.08f, 0.16f, 0.5f);
+    private static readonly Color Locked = new(0.1f, 0.12f, 0.22f, 0.85f);
     private static readonly Sprite CardSprite = new("ShopCard", SpriteShape.RoundedRectangle, 0.14f);
 
     public static GameObject Build(string name, ItemCatalogue? items)
@@ -42,8 +42,9 @@ public static class ShopPageTemplate
         shop.coinRoot = CoinCounter(root);
 
         if (items is null) return root;
-        shop.playerGroup = Row(root, CharactersRow, "CHARACTERS", 300f, items, items.Characters);
-        shop.stickGroup = Row(root, FinishesRow, "WEAPONS", -110f, items, items.Finishes);
+        // The rows leave the bottom of the page free for the banner advertisement.
+        shop.playerGroup = Row(root, CharactersRow, "CHARACTERS", 330f, items, items.Characters);
+        shop.stickGroup = Row(root, FinishesRow, "WEAPONS", -30f, items, items.Finishes);
         return root;
     }
 
@@ -124,11 +125,13 @@ public static class ShopPageTemplate
         view.status = UiParts.Label("Text", pill.gameObject, new Vector2(8, 0), new Vector2(110, 30), 22, Color.white);
         view.status.wrap = false;
 
-        var locker = UiParts.Centered("Locker", card, new Vector2(0, 30), new Vector2(146, 160)).gameObject.AddComponent<Image>();
-        locker.sprite = Sprite.Rounded;
+        // A padlock badge in the picture's corner: what the entry would look like stays in sight.
+        var locker = UiParts.Centered("Locker", card, new Vector2(50, 86), new Vector2(50)).gameObject.AddComponent<Image>();
+        locker.sprite = Sprite.Circle;
         locker.color = Locked;
+        locker.preserveAspect = true;
         locker.raycastTarget = false;
-        UiParts.Picture("Lock", locker.gameObject, Vector2.Zero, new Vector2(56), Sprite.Icon("lock"), Color.white);
+        UiParts.Picture("Lock", locker.gameObject, Vector2.Zero, new Vector2(30), Sprite.Icon("lock"), Color.white);
         info.locker = locker.gameObject;
     }
 }

@@ -176,4 +176,13 @@ public sealed class ShopPageTests
         game.WaitFor(() => UIMenu.Instance.IsAlive() && Navigation.Instance is { isLoading: false }, 5f, "the menu");
         Assert.False(UIPurchase.Instance.IsAlive());
     }
+
+    [Theory]
+    [InlineData(400, "400")]
+    [InlineData(8000, "8,000")]
+    [InlineData(50000, "50K")]
+    [InlineData(250000, "250K")]
+    [InlineData(1000000, "1M")]
+    [InlineData(1500000, "1.5M")]
+    public void A_price_fits_its_pill_in_thousands_or_millions(int price, string shown) => Assert.Equal(shown, ShopEntryView.PriceText(price));
 }
