@@ -9,7 +9,9 @@ using Vantorel.Game.Automation;
 using Vantorel.Game.Boot;
 using Vantorel.Game.Content;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Screens.Buttons;
 using Vantorel.Game.Screens.GameOver;
+using Vantorel.Game.Screens.Offers;
 
 namespace Vantorel.Bench;
 
@@ -25,6 +27,8 @@ namespace Vantorel.Bench;
 /// price (a tie goes to the sword) onto the first empty cell while the coins and the grid allow, merging after
 /// each purchase: two units of one family and generation, the highest generation first, the merged unit landing
 /// on the earlier of the two cells.</item>
+/// <item>At each game over it takes what the page offers: the free gift when shown and, on a won level, the prize
+/// spinner's prize (the level's pay times the multiplier it stops on), shown in the column "offers".</item>
 /// <item>Each attempt fights the level on N seeds (20 by default) with the same army; the attempt the player
 /// actually plays is the one on the attempt's own seed (the first attempt's on the first seed, the second's on the
 /// second...). Its coins are paid by the game-over rule, ×10 bonus included; a lost level is retried with the same
@@ -62,8 +66,8 @@ internal static class CampaignBench
         Console.WriteLine($"campaign of {levelCount} levels, {options.Seeds} seeds per attempt, {options.Workers} worker processes, content {options.Content}");
         Console.WriteLine("army: S = sword, A = archar, then the generation, ×count; win% and median over the first attempt's seeds");
         Console.WriteLine();
-        Console.WriteLine("| level | boss | opponents | army | coins before | win % | median fight s | attempts | last win % | paid |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| level | boss | opponents | army | coins before | win % | median fight s | attempts | last win % | paid | offers |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
         var clock = Stopwatch.StartNew();
         for (var level = 1; level <= levelCount; level++)
         {
@@ -75,6 +79,7 @@ internal static class CampaignBench
             var won = false;
             var attempt = 0;
             var payout = default(LevelPayout);
+            var offers = 0;
             while (!won && attempt < options.MaxAttempts)
             {
                 attempt++;
@@ -86,11 +91,12 @@ internal static class CampaignBench
                 var played = last[(attempt - 1) % last.Count];
                 won = played.result == "win";
                 payout = LevelPayout.For(level, won, played.coins, won ? level + 1 : level);
-                player.Coins += payout.total;
+                offers = player.TakeOffers(won, payout, options.FirstSeed + level * 1000 + attempt);
+                player.Coins += payout.total + offers;
             }
             Console.WriteLine("| " + string.Join(" | ",
                 level, level % BossEvery == 0 ? "boss" : "", Opponents(plan), firstArmy, coinsBefore, Percent(first!), Median(first!),
-                won ? attempt : $"{attempt}, lost", attempt > 1 ? Percent(last!) : "", payout.total) + " |");
+                won ? attempt : $"{attempt}, lost", attempt > 1 ? Percent(last!) : "", payout.total, offers) + " |");
             if (!won)
             {
                 Console.WriteLine($"the model player cannot get past level {level} in {attempt} attempts");
@@ -177,6 +183,7 @@ internal static class CampaignBench
         private readonly (string id, int gen)?[] _cells = new (string, int)?[GridCells];
         private readonly Dictionary<string, int> _purchaseCounts = new() { [UnitsFile.RangedFamily] = 1, [UnitsFile.MeleeFamily] = 1 };
         private int _tutorialStep = 1;
+        private bool _giftTaken;
 
         public CampaignPlayer(GameContent content, IReadOnlyList<int> priceDeltas)
         {
@@ -212,6 +219,24 @@ internal static class CampaignBench
                     break;
             }
             BuyGreedily(level);
+        }
+
+        /// <summary>
+        /// What the player takes from the game-over page besides the level's pay, in coins: the free gift at the first
+        /// game over past the tutorial (the daily one comes back only 6 hours later, beyond a campaign's length) and,
+        /// on a won level, the spinner's prize, stopped at a moment of its own (the wheel's turn drawn from
+        /// <paramref name="seed"/>). It buys no characters: they change only the army's looks.
+        /// </summary>
+        public int TakeOffers(bool won, LevelPayout payout, int seed)
+        {
+            var taken = 0;
+            if (!_giftTaken && _tutorialStep == 6)
+            {
+                _giftTaken = true;
+                taken += UIButton.FreeGiftAmount;
+            }
+            if (won) taken += (int)Math.Min((long)payout.total * SpinnerWheel.MultiplierAt(new Random(seed).NextSingle()), int.MaxValue);
+            return taken;
         }
 
         public List<GridUnit> Army() =>

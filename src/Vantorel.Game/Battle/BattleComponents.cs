@@ -56,7 +56,7 @@ public static class BattleComponents
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         canvasObject.AddComponent<RectTransform>().sizeDelta = new Vector2(110, 16);
-        Fill("Back", canvasObject).color = BarBack;
+        Fill("HealthBack", canvasObject).color = BarBack;
         var health = Fill(HealthBarName, canvasObject);
         health.fillMethod = FillMethod.Horizontal;
         bar.playerCanvas = canvas;

@@ -76,7 +76,8 @@ internal static class GameOverPageTemplate
         var spinner = UiParts.Centered("spinner", page, new Vector2(0, -80), new Vector2(260, 280)).gameObject;
         SpinnerWheel.Build(spinner);
         screen.spinner = Hidden(spinner);
-        page.AddComponent<GameOverOffers>();
+        screen.freeGift.AddComponent<UIFreeGift>();
+        page.AddComponent<GameOverOffers>().videoOffer = VideoOfferCard.Build(page, new Vector2(0, -80));
         return page;
     }
 

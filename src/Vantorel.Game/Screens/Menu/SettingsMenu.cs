@@ -4,6 +4,7 @@ using Vantorel.Engine.Math;
 using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Screens.Buttons;
+using Vantorel.Game.Screens.Offers;
 
 namespace Vantorel.Game.Screens.Menu;
 
@@ -72,6 +73,9 @@ internal static class SettingsMenu
             MenuPageTemplate.Caption(cell.gameObject, entry.caption, UiParts.Ink);
             if (entry.icon == SoundIcon) SoundIcons(panel.gameObject, rt);
         }
+        // The remove-ads button goes once the removal of advertising is owned.
+        panel.gameObject.AddComponent<UIRemoveAd>().button =
+            panel.gameObject.GetComponentsInChildren<Button>(includeInactive: true).First(b => b.name == nameof(UIButton.RemoveAd)).transform.parent!.gameObject;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }

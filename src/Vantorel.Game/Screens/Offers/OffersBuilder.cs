@@ -24,6 +24,10 @@ internal static class OffersBuilder
         incentives.AddComponent<IncentiveService>();
         yield return incentives;
         yield return MessageRoot();
+        // Idle until something listens for swipes.
+        var swipes = new GameObject("SwipeGesture");
+        swipes.AddComponent<SwipeGesture>();
+        yield return swipes;
         yield return CharacterGiftScreen.Build();
         // The advertising survives scene loads: the first load makes it, later ones find it alive.
         if (!GoogleAllAds.Instance.IsAlive())

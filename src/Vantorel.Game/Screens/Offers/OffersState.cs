@@ -16,6 +16,7 @@ public static class OffersState
         json.WriteBoolean("freeGift", Shown(page?.freeGift));
         json.WriteBoolean("unlockItem", Shown(page?.unlockItem));
         json.WriteBoolean("spinner", Shown(page?.spinner));
+        json.WriteBoolean("videoOffer", Shown(page?.GetComponent<GameOverOffers>()?.videoOffer));
         json.WriteEndObject();
 
         var spinner = page?.spinner?.GetComponent<UiSpinner>();

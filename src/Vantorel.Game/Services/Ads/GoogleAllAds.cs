@@ -1,6 +1,7 @@
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Logging;
 using Vantorel.Game.Content;
+using Vantorel.Game.Screens.Offers;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Services.Ads;
@@ -107,6 +108,8 @@ public sealed class GoogleAllAds : Component
 
     private void OnPurchase(string id, bool success)
     {
-        if (success && id.EndsWith(StoreManager.DEFAULT_REMOVE_AD, StringComparison.Ordinal)) HideBanner();
+        if (!success || !id.EndsWith(StoreManager.DEFAULT_REMOVE_AD, StringComparison.Ordinal)) return;
+        HideBanner();
+        UIRemoveAd.RemoveButton();
     }
 }

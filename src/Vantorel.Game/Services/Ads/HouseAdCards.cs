@@ -11,7 +11,7 @@ internal static class HouseAdCards
     /// <summary>The card shown after <paramref name="shown"/> earlier ones.</summary>
     public static Card At(int shown) => (shown % 3) switch
     {
-        0 => new Card("MERGE TO GROW", "Drop a fighter on its twin and get one stronger fighter of the next generation.", "MERGE TWINS, GROW STRONGER!", "star"),
+        0 => new Card("MERGE TO GROW", "Drop a fighter on its twin and get one stronger fighter of the next generation.", "MERGE TO GROW STRONGER!", "star"),
         1 => NewestInShop(),
         _ => new Card("COLLECT THEM ALL", "Every new generation you reach adds its card to your collection.", "COLLECT EVERY CARD!", "trophy"),
     };

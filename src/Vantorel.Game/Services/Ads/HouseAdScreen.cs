@@ -134,10 +134,10 @@ internal sealed class HouseAdScreen : Component
         var face = banner.AddComponent<Image>();
         face.sprite = BannerSprite;
         face.color = UiParts.Night.WithAlpha(0.92f);
-        _bannerIcon = UiParts.Picture("Icon", banner, new Vector2(-128, 0), new Vector2(34), Sprite.Icon("star"), new Color(1f, 0.78f, 0.2f));
-        _bannerText = UiParts.Label("Text", banner, new Vector2(14, 0), new Vector2(250, 44), 19, Color.white);
+        AdTag(banner, new Vector2(-138, 0), 11);
+        _bannerIcon = UiParts.Picture("Icon", banner, new Vector2(-104, 0), new Vector2(30), Sprite.Icon("star"), new Color(1f, 0.78f, 0.2f));
+        _bannerText = UiParts.Label("Text", banner, new Vector2(36, 0), new Vector2(226, 44), 17, Color.white);
         _bannerText.wrap = false;
-        AdTag(banner, new Vector2(-148, 16), 11);
         banner.SetActive(false);
         _banner = banner;
     }
@@ -155,6 +155,10 @@ internal sealed class HouseAdScreen : Component
         band.sprite = CardSprite;
         band.color = Accent;
         band.raycastTarget = false;
+        // Square lower corners where the band meets the card's white.
+        var foot = UiParts.Element("BandFoot", card, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(0, 40)).gameObject.AddComponent<Image>();
+        foot.color = Accent;
+        foot.raycastTarget = false;
         _ring = UiParts.Picture("Countdown ring", card, new Vector2(0, 175), new Vector2(190), RingSprite, Color.white);
         _ring.fillMethod = FillMethod.Radial360;
         _ring.fillOrigin = 2;
