@@ -48,7 +48,8 @@ internal static class VideoOfferCard
 
         var binding = card.AddComponent<VideoOfferBinding>();
         binding.offer = offer;
-        binding.rewards = card.AddComponent<UIButton>();
+        // The coin gift's handler sits beside the card's own button, not on it.
+        binding.rewards = new GameObject("Rewards", card.transform).AddComponent<UIButton>();
         card.SetActive(false);
         return card;
     }
