@@ -28,7 +28,7 @@ namespace Vantorel.Bench;
 /// each purchase: two units of one family and generation, the highest generation first, the merged unit landing
 /// on the earlier of the two cells.</item>
 /// <item>At each game over it takes what the page offers: the free gift when shown and, on a won level, the prize
-/// spinner's prize (the level's pay times the multiplier it stops on), shown in the column "offers".</item>
+/// spinner's prize (raising the level's pay to the multiple it stops on), shown in the column "offers".</item>
 /// <item>Each attempt fights the level on N seeds (20 by default) with the same army; the attempt the player
 /// actually plays is the one on the attempt's own seed (the first attempt's on the first seed, the second's on the
 /// second...). Its coins are paid by the game-over rule, ×10 bonus included; a lost level is retried with the same
@@ -224,7 +224,7 @@ internal static class CampaignBench
         /// <summary>
         /// What the player takes from the game-over page besides the level's pay, in coins: the free gift at the first
         /// game over past the tutorial (the daily one comes back only 6 hours later, beyond a campaign's length) and,
-        /// on a won level, the spinner's prize, stopped at a moment of its own (the wheel's turn drawn from
+        /// on a won level without the ×10 bonus, the spinner's prize, stopped at a moment of its own (the wheel's turn drawn from
         /// <paramref name="seed"/>). It buys no characters: they change only the army's looks.
         /// </summary>
         public int TakeOffers(bool won, LevelPayout payout, int seed)
@@ -235,7 +235,7 @@ internal static class CampaignBench
                 _giftTaken = true;
                 taken += UIButton.FreeGiftAmount;
             }
-            if (won) taken += (int)Math.Min((long)payout.total * SpinnerWheel.MultiplierAt(new Random(seed).NextSingle()), int.MaxValue);
+            if (won && !payout.bonus) taken += (int)Math.Min((long)payout.total * (SpinnerWheel.MultiplierAt(new Random(seed).NextSingle()) - 1), int.MaxValue);
             return taken;
         }
 

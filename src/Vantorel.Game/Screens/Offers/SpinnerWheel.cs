@@ -23,7 +23,7 @@ public static class SpinnerWheel
     public const float Diameter = 220f;
 
     /// <summary>The sectors' multipliers, clockwise from the one under the pointer at rest.</summary>
-    public static IReadOnlyList<int> Multipliers { get; } = [2, 3, 2, 5, 2, 3, 2, 4];
+    public static IReadOnlyList<int> Multipliers { get; } = [1, 1, 2, 1, 1, 3, 1, 5];
 
     public static readonly AnimatorController Controller = BuildController();
 

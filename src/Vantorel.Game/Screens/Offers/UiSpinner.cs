@@ -11,8 +11,9 @@ namespace Vantorel.Game.Screens.Offers;
 
 /// <summary>
 /// The prize spinner of a won level: while the wheel turns, the prize shown is the coins the level paid times the
-/// multiplier under the pointer; the claim button stops the wheel where it is and pays the prize shown, once. A
-/// claimed spinner stays frozen, also when it is shown again.
+/// multiplier under the pointer; the claim button stops the wheel where it is and makes the level pay the prize
+/// shown, once: what the level paid already is topped up to it. A claimed spinner stays frozen, also when it is
+/// shown again.
 /// </summary>
 public sealed class UiSpinner : Component
 {
@@ -68,18 +69,23 @@ public sealed class UiSpinner : Component
         if (anim is not null) anim.speed = 0f;
     }
 
-    /// <summary>Credits the prize shown, once; the claim button calls it after stopping the wheel.</summary>
+    /// <summary>
+    /// Tops the level's pay up to the prize shown, once; the claim button calls it after stopping the wheel. (The
+    /// prize includes the pay already credited, so a ×1 sector adds nothing: the wheel's balance rests on it.)
+    /// </summary>
     public void PayPrize()
     {
         if (_paid || !clicked) return;
         _paid = true;
-        StoreManager.GiveProduct(StoreManager.DEFAULT_VIRTUAL_CURENCY, bonusCoinCalculation);
+        var paid = Controller.self?.levelController?.currentLevelCoinCounter ?? 0;
+        var added = Math.Max(0, bonusCoinCalculation - paid);
+        StoreManager.GiveProduct(StoreManager.DEFAULT_VIRTUAL_CURENCY, added);
         var balance = StoreManager.GetBalance(StoreManager.DEFAULT_VIRTUAL_CURENCY);
         UIGamePlayCurrency.UpdateCurrency(balance);
         UIPurchasePageCurrency.UpdateCurrency(balance);
         claimButton?.SetActive(false);
         SoundManager.PlaySlot(s => s.button);
-        if (UIMessage.Instance.IsAlive()) UIMessage.Instance.Show("+" + PrizeText(bonusCoinCalculation) + " COINS!");
+        if (added > 0 && UIMessage.Instance.IsAlive()) UIMessage.Instance.Show("+" + PrizeText(added) + " COINS!");
     }
 
     /// <summary>A prize in decimal below 10000, else in whole thousands ("12K").</summary>

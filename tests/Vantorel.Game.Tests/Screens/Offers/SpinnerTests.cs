@@ -23,15 +23,17 @@ public class SpinnerTests
     }
 
     // level won (none of them a bonus level), coins its fight earned, multiplier stopped on → the prize shown
+    // (the level's whole pay: what it paid already is topped up to it)
     [Theory]
     [InlineData(4, 120, 5, "600", 600)]
     [InlineData(7, 4000, 3, "12K", 12000)]
-    public void Claiming_stops_the_wheel_and_pays_the_prize_shown_once(int level, int earned, int multiplier, string shown, int prize)
+    [InlineData(8, 300, 1, "300", 300)]
+    public void Claiming_stops_the_wheel_and_makes_the_level_pay_the_prize_shown_once(int level, int earned, int multiplier, string shown, int prize)
     {
         var game = AtLevel(level, coins: 10);
         game.GameOverWithOffers(won: true, earned);
         Assert.True(game.Offered("spinner"));
-        var paidForLevel = Balance;
+        var beforeLevel = Balance - earned;
         TurnTo(game, multiplier);
 
         game.Click("ClaimButton");
@@ -39,14 +41,14 @@ public class SpinnerTests
         game.Wait(1f);
 
         Assert.Equal(shown, Spinner.bonusCoin!.text);
-        Assert.Equal(paidForLevel + prize, Balance);
-        Assert.Equal((paidForLevel + prize).ToString(), UIGamePlayCurrency.Instance!.currencyText!.text);
+        Assert.Equal(beforeLevel + prize, Balance);
+        Assert.Equal((beforeLevel + prize).ToString(), UIGamePlayCurrency.Instance!.currencyText!.text);
         Assert.Equal(wheel, game.World.Find("Wheel")!.transform.localRotation);
         var state = game.State("spinner");
         Assert.Equal(prize, state.GetProperty("value").GetInt32());
         Assert.True(state.GetProperty("claimed").GetBoolean());
         Assert.False(game.IsShown("ClaimButton"));
-        Assert.Contains("COINS!", game.State("message").GetProperty("text").GetString());
+        Assert.Equal(prize > earned ? $"+{UiSpinner.PrizeText(prize - earned)} COINS!" : "", game.State("message").GetProperty("text").GetString());
 
         Spinner.ClaimButton();
         Spinner.PayPrize();
@@ -54,7 +56,7 @@ public class SpinnerTests
         game.Frames(1);
         UIGameOver().spinner!.SetActive(true);
         game.Wait(1f);
-        Assert.Equal(paidForLevel + prize, Balance);
+        Assert.Equal(beforeLevel + prize, Balance);
         Assert.Equal(wheel, game.World.Find("Wheel")!.transform.localRotation);
         Assert.Equal(shown, Spinner.bonusCoin!.text);
     }
@@ -80,11 +82,14 @@ public class SpinnerTests
         Assert.Equal(SpinnerWheel.Multipliers.Distinct().Order(), seen.Order());
     }
 
-    [Fact]
-    public void A_lost_level_has_no_spinner()
+    // A lost level, and a won one that paid the ×10 bonus (level 6), have no spinner.
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(6, true)]
+    public void A_lost_level_or_one_with_the_bonus_has_no_spinner(int level, bool won)
     {
-        var game = AtLevel(4);
-        game.GameOverWithOffers(won: false, 50);
+        var game = AtLevel(level);
+        game.GameOverWithOffers(won, 50);
         game.Wait(2f);
 
         Assert.False(game.Offered("spinner"));
