@@ -1,3 +1,9 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vantorel.Engine.Core;
+using Vantorel.Engine.Files;
+using Vantorel.Game.Boot;
+using Vantorel.Game.Content;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens.Menu;
 using Vantorel.Game.Tests.Army;
@@ -22,5 +28,31 @@ public class LazyBattlefieldTests
 
         Assert.Equal(new[] { levelIndex, UIMenu.NextArenaIndex(levelIndex, levels.Count) }.Distinct().Order(), built);
         Assert.Equal(levels[levelIndex].level!.name, Controller.self.levelController.currentLevelView!.name);
+    }
+
+    [Fact]
+    public void A_valid_level_list_of_fifteen_hundred_levels_starts_building_two_of_them()
+    {
+        var shipped = ContentFolder.Locate();
+        var folder = Path.Combine(Path.GetTempPath(), "vantorel-long-list", ContentFolder.Name);
+        var files = new MemoryFiles();
+        foreach (var file in Directory.GetFiles(shipped, "*.json")) files[Path.Combine(folder, Path.GetFileName(file))] = File.ReadAllText(file);
+        var plan = JsonNode.Parse(File.ReadAllText(Path.Combine(shipped, LevelsFile.FileName)), documentOptions: new() { CommentHandling = JsonCommentHandling.Skip })!;
+        var designed = plan["levels"]!.AsArray().Select(l => l!.ToJsonString()).ToList();
+        plan["levels"] = new JsonArray([.. Enumerable.Range(0, 1500).Select(i => JsonNode.Parse(designed[i % designed.Count]))]);
+        files[Path.Combine(folder, LevelsFile.FileName)] = plan.ToJsonString();
+        Assert.True(files.SizeOf(Path.Combine(folder, LevelsFile.FileName)) < 1024 * 1024);
+
+        using (GameFiles.Use(files))
+        {
+            ProcessStatics.Reset(typeof(GameBoot).Assembly);
+            using var world = GameBoot.CreateWorld(new GameOptions(ArmyGame.FinishedTutorialStore(levelNo: 1234, levelIndex: 1233), folder, 1));
+            world.Step(1f / 60f);
+            var levels = Controller.self!.levelController!.levels;
+
+            Assert.Equal(1500, levels.Count);
+            Assert.Equal([1233, UIMenu.NextArenaIndex(1233, 1500)], Enumerable.Range(0, levels.Count).Where(i => levels[i].isBuilt));
+            Assert.NotEmpty(Controller.self.playerController!.opponentPlayerCommonView);
+        }
     }
 }
