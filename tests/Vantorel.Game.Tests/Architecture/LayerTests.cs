@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 using ArchUnitNET.Loader;
 using ArchUnitNET.xUnit;
 using Vantorel.Engine.Core;
@@ -41,5 +43,35 @@ public sealed class LayerTests
         Types().That().ResideInNamespaceOrBelow(rules)
             .Should().NotDependOnAny(Types().That().ResideInNamespaceOrBelow("Vantorel.Game.Screens"))
             .Check(GameTypes.Value);
+    }
+
+    // A test can set the engine's clock and content files; a direct read of the system's would escape it.
+    [Theory]
+    [InlineData("System.DateTime", "get_Now")]
+    [InlineData("System.DateTime", "get_UtcNow")]
+    [InlineData("System.DateTime", "get_Today")]
+    [InlineData("System.DateTimeOffset", "get_Now")]
+    [InlineData("System.DateTimeOffset", "get_UtcNow")]
+    [InlineData("System.IO.File", null)]
+    [InlineData("System.IO.Directory", null)]
+    public void The_game_reads_the_wall_clock_and_its_files_through_the_engine(string type, string? member)
+    {
+        var used = ReferencedMembers(Game).Where(m => m.type == type && (member is null || m.member == member));
+        Assert.Empty(used);
+    }
+
+    /// <summary>Every member of another assembly that <paramref name="assembly"/> names, by type and member name.</summary>
+    private static List<(string type, string member)> ReferencedMembers(Assembly assembly)
+    {
+        using var file = File.OpenRead(assembly.Location);
+        using var pe = new PEReader(file);
+        var metadata = pe.GetMetadataReader();
+        string TypeName(EntityHandle handle) => handle.Kind == HandleKind.TypeReference
+            ? metadata.GetTypeReference((TypeReferenceHandle)handle) is var t ? metadata.GetString(t.Namespace) + "." + metadata.GetString(t.Name) : ""
+            : "";
+        var members = metadata.MemberReferences.Select(metadata.GetMemberReference)
+            .Select(m => (TypeName(m.Parent), metadata.GetString(m.Name)));
+        var types = metadata.TypeReferences.Select(h => (TypeName(h), ""));
+        return [.. members.Concat(types)];
     }
 }
