@@ -13,30 +13,34 @@ internal static class CodeWarmup
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic |
                                           BindingFlags.Instance | BindingFlags.Static;
 
-    /// <summary>Starts compiling the code of these assemblies in the background; returns the worker.</summary>
-    public static Thread Start(IEnumerable<Assembly> assemblies)
+    /// <summary>
+    /// The parts of the game a fight first runs: the battle, its effects and the engine facilities they use (the
+    /// rest has run in the menu already, or may never run).
+    /// </summary>
+    public static readonly string[] FightNamespaces =
+    [
+        "Vantorel.Game.Battle",
+        "Vantorel.Engine.Physics",
+        "Vantorel.Engine.Particles",
+        "Vantorel.Engine.Animation",
+        "Vantorel.Desktop.Drawing.Particles",
+    ];
+
+    /// <summary>Starts compiling the code of these namespaces (and those under them) in the background; returns the worker.</summary>
+    public static Thread Start(IReadOnlyList<string> namespaces)
     {
-        var all = assemblies.ToList();
-        var worker = new Thread(() => Compile(all)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
+        var worker = new Thread(() => Compile(namespaces)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
         worker.Start();
         return worker;
     }
 
-    /// <summary>The game's own assemblies and the physics engine its fights run on.</summary>
-    public static IEnumerable<Assembly> GameAssemblies() =>
-    [
-        typeof(CodeWarmup).Assembly,
-        typeof(Vantorel.Game.Boot.GameBoot).Assembly,
-        typeof(Vantorel.Engine.Core.World).Assembly,
-        typeof(Jitter2.World).Assembly,
-    ];
-
-    private static void Compile(IEnumerable<Assembly> assemblies)
+    private static void Compile(IReadOnlyList<string> namespaces)
     {
+        Assembly[] assemblies = [typeof(CodeWarmup).Assembly, typeof(Vantorel.Game.Boot.GameBoot).Assembly, typeof(Vantorel.Engine.Core.World).Assembly];
         foreach (var assembly in assemblies)
             foreach (var type in Types(assembly))
             {
-                if (type.ContainsGenericParameters) continue;
+                if (type.ContainsGenericParameters || !namespaces.Any(n => type.Namespace is { } ns && (ns == n || ns.StartsWith(n + ".", StringComparison.Ordinal)))) continue;
                 foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
                 {
                     if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;

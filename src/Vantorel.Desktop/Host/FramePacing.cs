@@ -6,12 +6,14 @@ namespace Vantorel.Desktop.Host;
 /// Chooses how finely the scene is drawn from how long frames take to make (their work, not the wait for the
 /// frame-rate cap): down to 1× when frames miss the budget for most of a second, back to the finer scale when
 /// frames at 1× have had plenty of room for a while. A scale that was given up again soon after coming back has to
-/// wait twice as long the next time, so a machine on the edge does not flicker between the two.
+/// wait twice as long the next time, so a machine on the edge does not flicker between the two. Frames are judged
+/// in windows of a second of their own time (a frame lasts its work, or the budget when it waited), so a very slow
+/// machine is helped as soon as a fast one.
 /// </summary>
 internal sealed class FramePacing
 {
-    private const int SettleFrames = 60;
-    private const int WindowFrames = 60;
+    private const double SettleSeconds = 1;
+    private const double WindowSeconds = 1;
     private const double Slack = 1.05;
 
     /// <summary>The 1× frames must take at most this share of the budget: the finer scale costs a few times as much.</summary>
@@ -19,7 +21,9 @@ internal sealed class FramePacing
 
     private const int FirstCalmWindows = 2;
 
-    private int _frames;
+    private double _elapsed;
+    private double _windowEnds = SettleSeconds + WindowSeconds;
+    private int _inWindow;
     private int _slowInWindow;
     private int _roomyInWindow;
     private int _calmWindows;
@@ -37,15 +41,18 @@ internal sealed class FramePacing
     public bool Count(double workSeconds, int targetFrameRate)
     {
         if (targetFrameRate <= 0 || _fineScale == 1) return false;
-        if (++_frames <= SettleFrames) return false;
         var budget = 1.0 / targetFrameRate;
+        _elapsed += Math.Max(workSeconds, budget);
+        if (_elapsed <= SettleSeconds) return false;
+        _inWindow++;
         if (workSeconds > Slack * budget) _slowInWindow++;
         if (workSeconds <= RoomShare * budget) _roomyInWindow++;
-        if ((_frames - SettleFrames) % WindowFrames != 0) return false;
+        if (_elapsed < _windowEnds) return false;
 
-        var tooSlow = _slowInWindow > WindowFrames * 3 / 4;
-        var roomy = _roomyInWindow >= WindowFrames * 9 / 10;
-        _slowInWindow = _roomyInWindow = 0;
+        var tooSlow = _slowInWindow * 4 > _inWindow * 3;
+        var roomy = _roomyInWindow * 10 >= _inWindow * 9;
+        _windowEnds = _elapsed + WindowSeconds;
+        _inWindow = _slowInWindow = _roomyInWindow = 0;
         if (_windowsSinceRaised < int.MaxValue) _windowsSinceRaised++;
         if (Scale > 1 && tooSlow)
         {

@@ -95,7 +95,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
         world.Update(seconds);
         _frame.Draw(world);
         Present(letterbox);
-        _warmup ??= CodeWarmup.Start(CodeWarmup.GameAssemblies()); // once the first frame is on screen
+        _warmup ??= CodeWarmup.Start(CodeWarmup.FightNamespaces); // once the first frame is on screen
         _cursor.Follow(world, _player.Pointer.Position);
         world.EndFrame();
         KeepFrameRate(world.Time.targetFrameRate);

@@ -30,8 +30,18 @@ public sealed class FramePacingTests
     public void Start_up_hiccups_and_a_short_spike_do_not_lower_the_scale()
     {
         var pacing = new FramePacing(2);
-        Assert.Null(Feed(pacing, 600, i => i <= 60 || (i > 200 && i < 230) ? 5 * Budget : 0.5 * Budget));
+        // A slow first second (twelve frames of 83 ms), then a stutter of a third of a second.
+        Assert.Null(Feed(pacing, 600, i => i <= 12 || (i > 200 && i < 205) ? 5 * Budget : 0.5 * Budget));
         Assert.Equal(2, pacing.Scale);
+    }
+
+    [Fact]
+    public void A_very_slow_machine_is_helped_after_two_seconds_of_its_own_time_not_after_a_count_of_frames()
+    {
+        var pacing = new FramePacing(2);
+        var changedAt = Feed(pacing, 100, _ => 0.1); // 10 frames a second
+        Assert.InRange(changedAt!.Value, 15, 25);
+        Assert.Equal(1, pacing.Scale);
     }
 
     [Fact]
