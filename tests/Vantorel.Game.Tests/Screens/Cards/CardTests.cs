@@ -36,9 +36,13 @@ public sealed class CardTests
     private static bool[] Unlocked(List<Vantorel.Game.Screens.Cards.CardPanel> slots) => slots.Select(s => s.unlockedCard!.activeSelf).ToArray();
 
     [Fact]
-    public void The_first_archer_merge_reveals_card_1_which_is_saved_one_frame_after_the_got_it_button_shows()
+    public void The_first_archer_merge_reveals_card_1_saved_after_the_got_it_button_and_the_next_merge_to_it_reveals_nothing()
     {
-        var game = WithPair("archar", 0);
+        var game = WithPair("archar", 0, s =>
+        {
+            s.SetString("id_Quad (3)", "archar");
+            s.SetString("id_Quad (4)", "archar");
+        });
         var reported = new List<(string, object)>();
         AnalyticsRecorder.Listen(e => { if (e.name == "skin_unlock") reported.AddRange(e.parameters.Select(p => (p.Key, p.Value))); });
         Merge(game);
@@ -47,7 +51,7 @@ public sealed class CardTests
         Assert.True(Ui.mergePannel!.activeSelf);
         Assert.True(Ui.archerGenarations[1].cardObj!.activeSelf);
         Assert.Equal("Spear Thrower", Ui.archerGenarations[1].cardText!.text);
-        Assert.Contains(("skin_name", (object)"Spear Thrower"), reported.Select(r => (r.Item1, r.Item2)));
+        Assert.Contains(("skin_name", (object)"Spear Thrower"), reported);
         game.WaitFor(() => Ui.GotItButton!.activeSelf, 3.5f, "the got-it button");
         Assert.Equal(0, game.Store.GetInt(UI.ArcherGenUnlocked));
         game.Frames(1);
@@ -56,6 +60,13 @@ public sealed class CardTests
         game.Click("MergePannelGetItButton");
         Assert.False(Ui.mergePannel.activeSelf);
         Assert.Null(Ui.revealShown);
+        MenuGame.Drag(game, MenuGame.Cells[3].currentStandingPlayer!, MenuGame.Cells[4]);
+        Assert.Equal(1, MenuGame.Cells[4].currentStandingPlayer!.thisUnitData.unitCurrentGeneration);
+        Assert.Null(Ui.revealShown);
+        Assert.False(Ui.mergePannel.activeSelf);
+
+        game.Click("CardCollectionButton");
+        Assert.Equal([true, true, false, false, false, false, false, false], Unlocked(Ui.archarCardList));
     }
 
     [Fact]
