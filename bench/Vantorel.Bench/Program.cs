@@ -9,6 +9,7 @@ var benchmarks = new SortedDictionary<string, Action<string[]>>(StringComparer.O
     ["campaign"] = CampaignBench.Run,
     ["fight"] = FightBench.Run,
     ["physics"] = PhysicsBench.Run,
+    ["sound"] = SoundBench.Run,
     ["window-memory"] = MemoryBench.Run,
     ["startup"] = WindowBench.Startup,
     ["store"] = StoreBench.Run,

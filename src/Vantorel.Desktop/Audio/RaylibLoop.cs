@@ -25,6 +25,12 @@ internal sealed unsafe class RaylibLoop : IDisposable
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         fixed (byte* type = ".wav\0"u8) _music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, _wav, bytes.Length);
         Raylib.SetAudioStreamBufferSizeDefault(0);
+        if (!Raylib.IsMusicValid(_music))
+        {
+            NativeMemory.Free(_wav);
+            _disposed = true;
+            throw new InvalidOperationException($"raylib cannot stream '{clip.name}'");
+        }
         _music.Looping = true;
     }
 

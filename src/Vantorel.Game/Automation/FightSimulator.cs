@@ -35,7 +35,9 @@ public static class FightSimulator
     /// <summary>Game time after which an undecided fight counts as a timeout.</summary>
     public const float TimeLimitSeconds = 300f;
 
-    public static FightResult Run(string contentFolder, int level, IReadOnlyList<GridUnit> army, int seed, IReadOnlyList<KeyValuePair<string, object>>? savedState = null)
+    /// <param name="prepare">Called with the new world before its first frame (a benchmark attaching its own sound device).</param>
+    public static FightResult Run(string contentFolder, int level, IReadOnlyList<GridUnit> army, int seed, IReadOnlyList<KeyValuePair<string, object>>? savedState = null,
+        Action<World>? prepare = null)
     {
         if (level < 1) throw new ArgumentOutOfRangeException(nameof(level), "levels are numbered from 1");
         var store = new MemoryStore();
@@ -53,6 +55,7 @@ public static class FightSimulator
         store.SetInt(PlayerController.ABS_START, 1);
 
         using var world = GameBoot.CreateWorld(new GameOptions(store, contentFolder, seed));
+        prepare?.Invoke(world);
         world.Step(FrameSeconds);
         var registry = Controller.self ?? throw new InvalidOperationException("the scene has no registry");
         registry.gameController!.DoPlay();

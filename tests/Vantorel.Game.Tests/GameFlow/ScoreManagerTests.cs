@@ -81,6 +81,7 @@ public class ScoreManagerTests
     [Fact]
     public void The_celebration_plays_its_sound_once_and_lasts_four_seconds()
     {
+        Run(1f / 60f); // the sound manager has its sources from the end of the first frame
         var celebration = ScoreManager.Instance!.CelebrateBestScore();
         Assert.True(ScoreManager.isCelebrated);
         Assert.Equal(["celebrate sound"], _seen);

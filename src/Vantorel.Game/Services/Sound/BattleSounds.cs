@@ -7,13 +7,16 @@ namespace Vantorel.Game.Services.Sound;
 /// <summary>
 /// What the battle sounds like: each weapon family's swing and blow, the release and landing of projectiles, a
 /// unit falling, the coins of a paid hit and the end of the fight. Everything goes through the sound manager (the
-/// sound switch governs it), with a few voices per clip at most so a big clash stays clear. Nothing here touches
-/// the fight itself, nor its random draws.
+/// sound switch governs it), with a few voices per clip and a handful in all, so a big clash stays clear and never
+/// clips. Nothing here touches the fight itself, nor its random draws.
 /// </summary>
 public static class BattleSounds
 {
     /// <summary>Copies of one clip that may sound at once.</summary>
     public const int MaxVoicesPerClip = 3;
+
+    /// <summary>Battle sounds that may sound at once, all clips together: with the music, the mix stays under full scale.</summary>
+    public const int MaxVoices = 8;
 
     /// <summary>Least time between two coin ticks, on the audio clock.</summary>
     public const double CoinTickInterval = 0.09;
@@ -77,7 +80,8 @@ public static class BattleSounds
     private static void Play(string slot)
     {
         if (SoundManager.Instance is not { } manager || !manager.IsAlive()) return;
-        if (SoundScene.Template(manager, slot) is not { } template || manager.BusyCopies(template) >= MaxVoicesPerClip) return;
+        if (SoundScene.Template(manager, slot) is not { } template) return;
+        if (manager.BusyCopies(template) >= MaxVoicesPerClip || manager.BusyCopies(null) >= MaxVoices) return;
         manager.PoolAndPlay(template, null);
     }
 

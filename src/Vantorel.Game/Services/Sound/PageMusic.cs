@@ -11,7 +11,7 @@ namespace Vantorel.Game.Services.Sound;
 public sealed class PageMusic : Component
 {
     /// <summary>Real seconds from the page's first run to its music.</summary>
-    public const float LeadIn = 0.25f;
+    public const float LeadIn = 0.5f;
 
     private static readonly WaitForSecondsRealtime LeadInWait = new(LeadIn);
 

@@ -1,31 +1,30 @@
-using System.Collections.Frozen;
 using Vantorel.Engine.Audio;
 using Vantorel.Game.Services.Sound.Clips;
 
 namespace Vantorel.Game.Services.Sound;
 
 /// <summary>
-/// Every clip the game plays, by the name of its sound slot. The clips are made in code, on worker threads, from
-/// the moment the sound manager first wakes, so the first frame does not wait for them; a clip wanted before it is
-/// ready is waited for. The clips are content that never changes, so one set serves every run of the process.
+/// Every clip the game plays, by the name of its sound slot. The clips are made in code, on worker threads, once
+/// the first frame is out, so the first frame does not wait for them; a clip wanted before it is ready is waited
+/// for. The clips are content that never changes, so one set serves every run of the process.
 /// </summary>
 public static class SoundBank
 {
     /// <summary>The clips of the perfect-sound sequence, in order.</summary>
     public static readonly IReadOnlyList<string> Perfects = ["perfects_1", "perfects_2", "perfects_3"];
 
-    private static readonly FrozenDictionary<string, Lazy<Task<AudioClip>>> Clips = Makers()
-        .ToFrozenDictionary(m => m.Key, m => new Lazy<Task<AudioClip>>(() => Task.Run(() => Synth.Clip(m.Key, m.Value()))));
+    private static readonly IReadOnlyDictionary<string, Lazy<Task<AudioClip>>> Clips = Makers()
+        .ToDictionary(m => m.Key, m => new Lazy<Task<AudioClip>>(() => Task.Run(() => Synth.Clip(m.Key, m.Value()))));
 
     /// <summary>The slots that have a clip, in a fixed order (menu sounds, music, battle).</summary>
     public static IReadOnlyList<string> Names { get; } = Makers().Select(m => m.Key).ToArray();
 
     public static bool Has(string slot) => Clips.ContainsKey(slot);
 
-    /// <summary>Starts making every clip that is not made yet.</summary>
+    /// <summary>Starts making every clip that is not made yet, the long music loops first.</summary>
     public static void Warm()
     {
-        foreach (var clip in Clips.Values) _ = clip.Value;
+        foreach (var (slot, clip) in Clips.OrderByDescending(c => c.Key is SoundManager.MenuMusic or SoundManager.GameplayMusic)) _ = clip.Value;
     }
 
     /// <summary>The clip of <paramref name="slot"/>, waiting for it if it is still being made; null for a slot without one.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantorel.Engine.Audio;
+using Vantorel.Engine.Coroutines;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Storage;
 using Vantorel.Engine.Tweens;
@@ -58,6 +59,15 @@ public sealed partial class SoundManager : Component
         isSound = PlayerPrefs.GetInt(IS_SOUND) == 0;
         UISound.UpdateSoundIcon(isSound);
         isMusic = true;
+    }
+
+    // The sources, the pool and the clips come once the first frame is out, so that frame does not wait for them.
+    protected override void Start() => StartCoroutine(FurnishAfterFirstFrame());
+
+    private IEnumerator FurnishAfterFirstFrame()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        SoundScene.Furnish(this);
         SoundBank.Warm();
     }
 
@@ -165,13 +175,13 @@ public sealed partial class SoundManager : Component
         copy.SetActive(true);
     }
 
-    /// <summary>The copies of <paramref name="soundObj"/> sounding now.</summary>
-    public int BusyCopies(GameObject soundObj)
+    /// <summary>The copies of <paramref name="soundObj"/> sounding now; of every one-shot when it is null.</summary>
+    public int BusyCopies(GameObject? soundObj)
     {
         var busy = 0;
         if (pool is null) return 0;
         for (var i = 0; i < pool.count; i++)
-            if (pool.list[i] is { activeSelf: true } copy && copy.name == soundObj.name) busy++;
+            if (pool.list[i] is { activeSelf: true } copy && (soundObj is null || copy.name == soundObj.name)) busy++;
         return busy;
     }
 

@@ -15,10 +15,19 @@ public static class SoundScene
     public static readonly IReadOnlyList<string> OneShots =
         ["slice", "objectSlice", "hitAir", "collide", "explode", "bowRelease", "throwItem", "hit", "die", "coin"];
 
+    /// <summary>The manager's object; it furnishes itself with <see cref="Furnish"/> after the first frame.</summary>
     public static GameObject Build()
     {
         var root = new GameObject(nameof(SoundManager));
-        var manager = root.AddComponent<SoundManager>();
+        root.AddComponent<SoundManager>();
+        return root;
+    }
+
+    /// <summary>Gives <paramref name="manager"/> its sources and its pool, unless it has them.</summary>
+    public static void Furnish(SoundManager manager)
+    {
+        if (manager.pool is not null) return;
+        var root = manager.gameObject;
         var perfects = new List<AudioSource>();
         foreach (var slot in SoundBank.Names)
         {
@@ -28,12 +37,14 @@ public static class SoundScene
         }
         manager.perfects = perfects.ToArray();
 
-        var poolObject = new GameObject("SoundPool", root.transform);
+        // Made whole before it joins the scene, where it preloads: one copy of each template to begin with, as a
+        // clip sounding over itself adds copies up to its voice limit.
+        var poolObject = new GameObject("SoundPool");
         var pool = poolObject.AddComponent<ObjectPool>();
-        pool.noOfPreloadObjects = BattleSounds.MaxVoicesPerClip;
+        pool.noOfPreloadObjects = 1;
         pool.prefabs = OneShots.Select(OneShotTemplate).ToArray();
+        poolObject.transform.SetParent(root.transform, worldPositionStays: false);
         manager.pool = pool;
-        return root;
     }
 
     /// <summary>The pool's template for a battle slot.</summary>

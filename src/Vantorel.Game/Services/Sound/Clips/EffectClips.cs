@@ -10,7 +10,7 @@ namespace Vantorel.Game.Services.Sound.Clips;
 internal static class EffectClips
 {
     private const float MenuPeak = 0.6f;
-    private const float BattlePeak = 0.3f;
+    private const float BattlePeak = 0.2f;
 
     /// <summary>A soft click: a short downward blip over a tick of noise.</summary>
     public static float[] Button() => Normalize(Synth.Mix(
@@ -127,7 +127,7 @@ internal static class EffectClips
         Add(y, Brass(Note(67), 0.16f), Samples(0.16f));
         Add(y, Brass(Note(72), 0.22f), Samples(0.32f));
         foreach (var note in (ReadOnlySpan<int>)[72, 76, 79, 84]) Add(y, Brass(Note(note), 1.0f), Samples(0.55f), 0.55f);
-        return Normalize(y, MenuPeak * 0.9f);
+        return Normalize(y, MenuPeak * 0.75f);
     }
 
     /// <summary>The fight lost: a slow fall down a minor line to a low, dim chord.</summary>
@@ -137,7 +137,7 @@ internal static class EffectClips
         int[] line = [67, 63, 60];
         for (var i = 0; i < line.Length; i++) Add(y, Brass(Note(line[i]), 0.3f), Samples(0.28f * i));
         foreach (var note in (ReadOnlySpan<int>)[48, 55, 58, 63]) Add(y, Lowpass(Brass(Note(note), 0.9f), 1200f), Samples(0.84f), 0.5f);
-        return Normalize(y, MenuPeak * 0.8f);
+        return Normalize(y, MenuPeak * 0.7f);
     }
 
     /// <summary>A soft brass note: a low-passed saw and square with a quick swell.</summary>
