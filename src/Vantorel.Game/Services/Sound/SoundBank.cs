@@ -13,8 +13,12 @@ public static class SoundBank
     /// <summary>The clips of the perfect-sound sequence, in order.</summary>
     public static readonly IReadOnlyList<string> Perfects = ["perfects_1", "perfects_2", "perfects_3"];
 
+    // Two workers at most, so making the clips never crowds the game off the machine's cores.
+    private static readonly TaskScheduler Workers = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, maxConcurrencyLevel: 2).ConcurrentScheduler;
+
     private static readonly IReadOnlyDictionary<string, Lazy<Task<AudioClip>>> Clips = Makers()
-        .ToDictionary(m => m.Key, m => new Lazy<Task<AudioClip>>(() => Task.Run(() => Synth.Clip(m.Key, m.Value()))));
+        .ToDictionary(m => m.Key, m => new Lazy<Task<AudioClip>>(() =>
+            Task.Factory.StartNew(() => Synth.Clip(m.Key, m.Value()), CancellationToken.None, TaskCreationOptions.None, Workers)));
 
     /// <summary>The slots that have a clip, in a fixed order (menu sounds, music, battle).</summary>
     public static IReadOnlyList<string> Names { get; } = Makers().Select(m => m.Key).ToArray();
