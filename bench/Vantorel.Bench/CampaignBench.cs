@@ -91,7 +91,7 @@ internal static class CampaignBench
                 var played = last[(attempt - 1) % last.Count];
                 won = played.result == "win";
                 payout = LevelPayout.For(level, won, played.coins, won ? level + 1 : level);
-                offers = player.TakeOffers(won, payout, options.FirstSeed + level * 1000 + attempt);
+                offers = player.TakeOffers(won, level >= SpinnerWheel.FromLevel, payout, options.FirstSeed + level * 1000 + attempt);
                 player.Coins += payout.total + offers;
             }
             Console.WriteLine("| " + string.Join(" | ",
@@ -224,10 +224,10 @@ internal static class CampaignBench
         /// <summary>
         /// What the player takes from the game-over page besides the level's pay, in coins: the free gift at the first
         /// game over past the tutorial (the daily one comes back only 6 hours later, beyond a campaign's length) and,
-        /// on a won level without the ×10 bonus, the spinner's prize, stopped at a moment of its own (the wheel's turn drawn from
+        /// on a won level from level 5 on without the ×10 bonus, the spinner's prize, stopped at a moment of its own (the wheel's turn drawn from
         /// <paramref name="seed"/>). It buys no characters: they change only the army's looks.
         /// </summary>
-        public int TakeOffers(bool won, LevelPayout payout, int seed)
+        public int TakeOffers(bool won, bool spinnerLevel, LevelPayout payout, int seed)
         {
             var taken = 0;
             if (!_giftTaken && _tutorialStep == 6)
@@ -235,7 +235,7 @@ internal static class CampaignBench
                 _giftTaken = true;
                 taken += UIButton.FreeGiftAmount;
             }
-            if (won && !payout.bonus) taken += (int)Math.Min((long)payout.total * (SpinnerWheel.MultiplierAt(new Random(seed).NextSingle()) - 1), int.MaxValue);
+            if (won && spinnerLevel && !payout.bonus) taken += (int)Math.Min((long)payout.total * (SpinnerWheel.MultiplierAt(new Random(seed).NextSingle()) - 1), int.MaxValue);
             return taken;
         }
 

@@ -16,7 +16,10 @@ public sealed class OffersWindowTests
         using var folder = new TempFolder();
         string Shot(string name) => folder.File($"offers/{name}.png");
         var script = folder.Script(
-            "set-int LEVEL_TUTORIAL_KEY 6", "set-int VIRTUAL_CURRENCY 5000000", "restart",
+            // Level 5 (the spinner's first), won by a saved army of top fighters.
+            "set-int LEVEL_TUTORIAL_KEY 6", "set-int LEVEL_KEY 4", "set-int LEVEL_NO_KEY 5", "set-int VIRTUAL_CURRENCY 5000000",
+            "set-string \"id_Quad (6)\" sword", "set-int \"gen_Quad (6)\" 5", "set-string \"id_Quad (7)\" sword", "set-int \"gen_Quad (7)\" 5",
+            "set-string \"id_Quad (8)\" archar", "set-int \"gen_Quad (8)\" 5", "restart",
             "wait-until page=MenuPage 10", "wait 2", $"screenshot \"{Shot("banner")}\"", "rect banner", "state",
             "click Play", "wait 2.2", $"screenshot \"{Shot("interstitial")}\"", "state", "click CloseAd",
             "wait-until page=GameOverPage 90", "wait 2.2", $"screenshot \"{Shot("game-over")}\"", "state",

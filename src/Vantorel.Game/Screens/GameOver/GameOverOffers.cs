@@ -35,10 +35,11 @@ public sealed class GameOverOffers : Component
         if (GetComponent<UIGameOver>() is not { } page || !Tutorial.IsFinished) return;
         if (IncentiveService.Instance.IsAlive() && IsGiftDue(IncentiveService.Instance)) SlideIn(page.freeGift);
         if (PurchaseManager.Instance.IsAlive() && PurchaseManager.Instance.IsCharacterAvailable()) SlideIn(page.unlockItem);
-        // The spinner comes on a won level that had no ×10 bonus: the two together would pay the game out of balance.
-        if (Controller.self?.levelController is { isSuccess: true })
+        // The spinner comes on a won level from level 5 on that had no ×10 bonus: earlier, or with the bonus, its
+        // prize would pay the game out of balance.
+        if (Controller.self?.levelController is { isSuccess: true } levels)
         {
-            if (page.levelCompleteBonus is not { activeSelf: true }) page.spinner?.SetActive(true);
+            if (levels.lastLevelIndexWas >= SpinnerWheel.FromLevel && page.levelCompleteBonus is not { activeSelf: true }) page.spinner?.SetActive(true);
         }
         else if (VideoOfferBinding.HasVideo()) videoOffer?.SetActive(true);
     }

@@ -22,8 +22,11 @@ public static class SpinnerWheel
 
     public const float Diameter = 220f;
 
+    /// <summary>The spinner comes from this level on, once a new player knows the game.</summary>
+    public const int FromLevel = 5;
+
     /// <summary>The sectors' multipliers, clockwise from the one under the pointer at rest.</summary>
-    public static IReadOnlyList<int> Multipliers { get; } = [1, 1, 2, 1, 1, 3, 1, 5];
+    public static IReadOnlyList<int> Multipliers { get; } = [1, 1, 2, 1, 1, 1, 3, 1, 1, 1, 1, 5];
 
     public static readonly AnimatorController Controller = BuildController();
 
@@ -66,7 +69,7 @@ public static class SpinnerWheel
             sector.fillAmount = 1f / Multipliers.Count;
             sector.transform.localRotation = Clockwise(i * step);
             var middle = (i + 0.5f) * step * MathF.PI / 180f;
-            var label = UiParts.Label("×" + Multipliers[i], wheel, new Vector2(MathF.Sin(middle), MathF.Cos(middle)) * (Diameter * 0.34f), new Vector2(70, 40), 30, Color.white, "×" + Multipliers[i]);
+            var label = UiParts.Label("×" + Multipliers[i], wheel, new Vector2(MathF.Sin(middle), MathF.Cos(middle)) * (Diameter * 0.36f), new Vector2(60, 34), 24, Color.white, "×" + Multipliers[i]);
             label.wrap = false;
             label.transform.localRotation = Clockwise((i + 0.5f) * step);
         }

@@ -25,7 +25,7 @@ public class SpinnerTests
     // level won (none of them a bonus level), coins its fight earned, multiplier stopped on → the prize shown
     // (the level's whole pay: what it paid already is topped up to it)
     [Theory]
-    [InlineData(4, 120, 5, "600", 600)]
+    [InlineData(5, 120, 5, "600", 600)]
     [InlineData(7, 4000, 3, "12K", 12000)]
     [InlineData(8, 300, 1, "300", 300)]
     public void Claiming_stops_the_wheel_and_makes_the_level_pay_the_prize_shown_once(int level, int earned, int multiplier, string shown, int prize)
@@ -64,7 +64,7 @@ public class SpinnerTests
     [Fact]
     public void While_it_turns_the_multiplier_is_the_one_written_on_the_sector_under_the_pointer()
     {
-        var game = AtLevel(4);
+        var game = AtLevel(5);
         game.GameOverWithOffers(won: true, 50);
         var ui = UISystem.Of(game.World);
         var seen = new HashSet<int>();
@@ -82,10 +82,11 @@ public class SpinnerTests
         Assert.Equal(SpinnerWheel.Multipliers.Distinct().Order(), seen.Order());
     }
 
-    // A lost level, and a won one that paid the ×10 bonus (level 6), have no spinner.
+    // A lost level, a won one that paid the ×10 bonus (level 6) and one before level 5 have no spinner.
     [Theory]
-    [InlineData(4, false)]
+    [InlineData(7, false)]
     [InlineData(6, true)]
+    [InlineData(4, true)]
     public void A_lost_level_or_one_with_the_bonus_has_no_spinner(int level, bool won)
     {
         var game = AtLevel(level);
