@@ -41,10 +41,12 @@ internal sealed class FedButton
     public void Advance()
     {
         var was = held;
+        // A change is seen where it happened (a click then a quick move away is still a click there); the
+        // pointer catches up with its latest place on the first frame without a change left to play.
         if (_pending.TryDequeue(out var change))
         {
             held = change.held;
-            position = _pending.Count > 0 ? change.position : _lastPosition;
+            position = change.position;
         }
         else position = _lastPosition;
         down = held && !was;

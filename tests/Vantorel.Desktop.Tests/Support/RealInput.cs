@@ -45,8 +45,21 @@ public sealed class RealInput
 
     public void Release() => Do(["mouseup", "1"]);
 
-    /// <summary>Moves the pointer over the window (the window manager gives it the keyboard then) and taps keys, press and release at once.</summary>
-    public void Tap(params string[] keys) => Do(["mousemove", "--window", Window, "5", "5", "sleep", "0.1", "key", .. keys]);
+    /// <summary>
+    /// Moves the pointer over the window, waits for the window manager to give it the keyboard (and to take it as
+    /// the window its own keys act on), then taps keys, press and release at once.
+    /// </summary>
+    public void Tap(params string[] keys)
+    {
+        MoveTo((5, 5));
+        var clock = Stopwatch.StartNew();
+        while (Run(_display, "getwindowfocus").Trim() != Window)
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(5)) throw new TimeoutException($"the window manager did not give window {Window} the keyboard");
+            Thread.Sleep(20);
+        }
+        Do(["key", .. keys]);
+    }
 
     public void Resize(int width, int height) => Do(["windowsize", "--sync", Window, Number(width), Number(height)]);
 

@@ -60,9 +60,8 @@ public sealed class RealInputTests : IDisposable
         var archer = game.Rect("AddUnit archar").Centre;
         Thread.Sleep(1000); // no command for a second
         input.Click(archer, heldSeconds: 0.2);
-        Thread.Sleep(300);
-        // Asked at once, without a command that runs frames: the frames between commands took the click.
-        Assert.Equal(1000 - 128, game.State().GetProperty("coins").GetInt32());
+        // Only `state` is asked, which runs no frame: the frames run between commands take the click.
+        Assert.Equal(1000 - 128, Eventually(() => game.State().GetProperty("coins").GetInt32(), coins => coins != 1000));
         Assert.Equal(0, game.Finish());
     }
 
@@ -87,6 +86,7 @@ public sealed class RealInputTests : IDisposable
         {
             var t = step / 10.0;
             input.MoveTo(((int)(start.x + (target.x - start.x) * t), (int)(start.y + (target.y - start.y) * t)));
+            game.Send("frames 2"); // the move is taken in, however busy the machine
             var army = game.State().GetProperty("army");
             seen.Add(army.GetRawText());
             taken = Army(army).Any(u => u.cell is null);
@@ -163,12 +163,12 @@ public sealed class RealInputTests : IDisposable
             .Select(u => (u.GetProperty("id").GetString(), u.GetProperty("gen").GetInt32(), u.GetProperty("cell").GetString()))
             .ToList();
 
-    /// <summary>Reads a value until it is as wanted (the window manager and the server take a moment), or gives the last one after 3 s.</summary>
+    /// <summary>Reads a value until it is as wanted (the game, the window manager and the server take a moment), or gives the last one after 5 s.</summary>
     private static T Eventually<T>(Func<T> read, Func<T, bool> wanted)
     {
         var clock = Stopwatch.StartNew();
         var value = read();
-        while (!wanted(value) && clock.Elapsed < TimeSpan.FromSeconds(3))
+        while (!wanted(value) && clock.Elapsed < TimeSpan.FromSeconds(5))
         {
             Thread.Sleep(50);
             value = read();

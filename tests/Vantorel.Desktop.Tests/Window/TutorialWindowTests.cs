@@ -25,7 +25,8 @@ public sealed class TutorialWindowTests
         var script = folder.Script(
         [
             "wait-until page=MenuPage 10", .. Snap(0),
-            "click Play", "wait-until page=GameOverPage 60", "wait 2.1", "click NextLevel", "wait-until loading=false 10",
+            // The next-level button follows the result 2 s after the page has come in; the state does not show it.
+            "click Play", "wait-until page=GameOverPage 60", "wait 3", "click NextLevel", "wait-until loading=false 10",
             .. Snap(1), "rect \"AddUnit archar\"",
             "click \"AddUnit archar\"", "wait-until tutorial=3 2", .. Snap(2),
             "drag \"Quad (7)\" \"Quad (12)\"", "wait-until tutorial=4 2", .. Snap(3), "rect Play",
@@ -35,7 +36,7 @@ public sealed class TutorialWindowTests
         var shots = Enumerable.Range(0, Steps.Length).Where(i => File.Exists(Shot(i))).Select(i => PngReader.Read(Shot(i))).ToList();
         folder.KeepPictures();
 
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error.Trim().Split('\n')[^1]}");
         var states = ScriptOutput.States(result.Output);
         Assert.Equal([2, 2, 3, 4], states.Select(s => s.GetProperty("tutorial").GetInt32()));
         Assert.Equal([1, 2, 2, 2], states.Select(s => s.GetProperty("levelNo").GetInt32()));

@@ -52,7 +52,8 @@ public class InputSystemTests
         }
 
         Assert.Equal(new[] { "down held -", "- - up", "- - -" }, keys);
-        Assert.Equal(new[] { "down held - <10, 20>", "- - up <30, 40>", "- - - <30, 40>" }, pointer);
+        // The release is seen where it happened; the pointer then catches up with where it went.
+        Assert.Equal(new[] { "down held - <10, 20>", "- - up <10, 20>", "- - - <30, 40>" }, pointer);
     }
 
     [Theory]

@@ -38,6 +38,25 @@ public class ButtonTests
         Assert.False(button.isPressed);
     }
 
+    [Fact]
+    public void Clicks_fed_before_one_frame_each_count_where_they_happened_though_the_pointer_moved_away_at_once()
+    {
+        var canvas = Canvas();
+        var button = Box("Play", canvas, Vector2.Zero, new(200f, 100f)).gameObject.AddComponent<Button>();
+        var clicked = 0;
+        button.onClick.AddListener(() => clicked++);
+        var world = WorldWith(canvas);
+        var input = Vantorel.Engine.Input.InputSystem.Of(world);
+
+        // Two quick clicks on the button and a move off it, all between two frames.
+        foreach (var held in new[] { true, false, true, false }) input.FeedPointer(OnButton, held);
+        input.FeedPointer(OffButton, held: false);
+        for (var frame = 0; frame < 5; frame++) world.Step(Frame);
+
+        Assert.Equal(2, clicked);
+        Assert.Equal(OffButton, input.pointerPosition);
+    }
+
     [Theory]
     [InlineData(true, true, true)]
     [InlineData(false, true, false)]
