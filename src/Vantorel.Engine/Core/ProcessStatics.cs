@@ -1,26 +1,24 @@
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Vantorel.Engine.Core;
 
 /// <summary>
 /// Puts the static state of an assembly back as a fresh process start would leave it, so the automation
-/// interface and the tests can "restart" the game inside one process. Every static field that is not readonly
-/// is cleared, then each type's static initialiser runs again.
+/// interface and the tests can "restart" the game inside one process: every static field that is not readonly is
+/// cleared to its type's default.
 /// </summary>
+/// <remarks>
+/// A type's static initialiser runs once per process and cannot be made to run again, so a changeable static
+/// must start at its type's default (a value it needs at first is given where it is first read, as with
+/// <c>x ??= ...</c>). <see cref="StaticsWithStartingValues"/> finds those that do not, for a test to guard.
+/// </remarks>
 public static class ProcessStatics
 {
     public static void Reset(Assembly assembly)
     {
-        var types = assembly.GetTypes().Where(t => !t.ContainsGenericParameters).ToArray();
-        foreach (var type in types)
-            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (field.IsLiteral || field.IsInitOnly) continue;
-                field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
-            }
-        foreach (var type in types)
-            if (type.TypeInitializer is { } init && HasMutableStatics(type))
-                init.Invoke(null, null);
+        foreach (var field in ChangeableStatics(assembly))
+            field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
     }
 
     /// <summary>Static fields that are readonly yet hold changeable collections would escape a reset.</summary>
@@ -30,9 +28,66 @@ public static class ProcessStatics
         where field.IsInitOnly && !field.IsLiteral && IsMutableContainer(field.FieldType)
         select $"{type.FullName}.{field.Name}";
 
-    private static bool HasMutableStatics(Type type) =>
-        type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-            .Any(f => !f.IsLiteral && !f.IsInitOnly);
+    /// <summary>
+    /// Changeable static fields that their type's initialiser gives a starting value: after a reset they would
+    /// hold their type's default instead, unlike in a fresh process.
+    /// </summary>
+    public static IEnumerable<string> StaticsWithStartingValues(Assembly assembly)
+    {
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.TypeInitializer?.GetMethodBody()?.GetILAsByteArray() is not { } il) continue;
+            foreach (var token in StoredStaticFields(il))
+                if (type.Module.ResolveField(token, type.IsGenericType ? type.GetGenericArguments() : null, null) is { IsInitOnly: false, IsLiteral: false } field && field.DeclaringType == type)
+                    yield return $"{type.FullName}.{field.Name}";
+        }
+    }
+
+    private static IEnumerable<FieldInfo> ChangeableStatics(Assembly assembly) =>
+        from type in assembly.GetTypes()
+        where !type.ContainsGenericParameters
+        from field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+        where !field.IsLiteral && !field.IsInitOnly
+        select field;
+
+    // The metadata tokens of the fields an IL body stores with stsfld, found by walking the instructions.
+    private static IEnumerable<int> StoredStaticFields(byte[] il)
+    {
+        for (var at = 0; at < il.Length;)
+        {
+            var code = il[at] == 0xFE ? 0x100 + il[at + 1] : il[at];
+            at += il[at] == 0xFE ? 2 : 1;
+            var op = Codes[code];
+            if (op == OpCodes.Stsfld) yield return BitConverter.ToInt32(il, at);
+            at += OperandSize(op, il, at);
+        }
+    }
+
+    private static int OperandSize(OpCode op, byte[] il, int at) => op.OperandType switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, at),
+        _ => 4,
+    };
+
+    // One-byte opcodes by their value, then the two-byte ones (0xFE xx) after them.
+    private static readonly OpCode[] Codes = BuildCodes();
+
+    private static OpCode[] BuildCodes()
+    {
+        var codes = new OpCode[0x200];
+        foreach (var field in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            var op = (OpCode)field.GetValue(null)!;
+            var value = (ushort)op.Value;
+            if (op.Size == 1) codes[value] = op;
+            else codes[0x100 + (value & 0xFF)] = op;
+        }
+        return codes;
+    }
 
     private static bool IsMutableContainer(Type t) =>
         t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() is var g &&

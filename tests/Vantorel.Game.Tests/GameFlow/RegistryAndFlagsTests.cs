@@ -94,5 +94,8 @@ public class RegistryAndFlagsTests
     public void Every_mutable_static_of_the_game_can_be_reset_like_a_new_process()
     {
         Assert.Empty(ProcessStatics.ReadonlyMutableStatics(typeof(GlobalData).Assembly));
+        // A reset cannot run a type's initialiser again: a changeable static given a starting value there would
+        // come back from a restart holding its type's default instead.
+        Assert.Empty(ProcessStatics.StaticsWithStartingValues(typeof(GlobalData).Assembly));
     }
 }

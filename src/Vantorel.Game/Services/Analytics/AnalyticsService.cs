@@ -21,10 +21,11 @@ public sealed partial class AnalyticsService : Component
     /// <summary>A full-screen ad is running: banner results are not reported meanwhile.</summary>
     public static bool isWatchingFullScreenAd;
 
-    public static string clickedAdType = "";
+    // Texts start empty (null reads as empty), so a restart leaves them as a fresh start does.
+    public static string? clickedAdType;
     public static int continuationCounter;
-    public static string lastRewardAdPlacement = "";
-    public static string lastRewardAdRestult = "";
+    public static string? lastRewardAdPlacement;
+    public static string? lastRewardAdRestult;
     public static bool isFirstStart;
 
     /// <summary>The level number of the last level start.</summary>
@@ -34,7 +35,7 @@ public sealed partial class AnalyticsService : Component
     public static bool analyticsIsRandomLevel;
 
     /// <summary>The unit cards unlocked during the current level, each after a "_".</summary>
-    public static string currentLevelUnlockedCardName = "";
+    public static string? currentLevelUnlockedCardName;
 
     public const string FIRST_TIME_KEY = "FirstTime";
     public const string REWARDED = "rewarded";
@@ -168,7 +169,7 @@ public sealed partial class AnalyticsService : Component
     private static void LogAd(string eventName, string adType, string placement, string result) =>
         Log.Info("Adservice : " + eventName + " " + adType + " " + Lower(placement) + " " + result);
 
-    private static string Lower(string text) => text.ToLowerInvariant();
+    private static string Lower(string? text) => text?.ToLowerInvariant() ?? "";
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -21,7 +21,8 @@ public static class BattleSounds
     /// <summary>Least time between two coin ticks, on the audio clock.</summary>
     public const double CoinTickInterval = 0.09;
 
-    private static double lastCoinTick = double.NegativeInfinity;
+    // None yet: the first paid hit of a run always ticks.
+    private static double? lastCoinTick;
 
     private enum Family
     {
@@ -66,7 +67,7 @@ public static class BattleSounds
     {
         if (SoundManager.Instance is not { } manager || !manager.IsAlive()) return;
         var now = AudioSystem.Of(manager.World).dspTime;
-        if (now - lastCoinTick < CoinTickInterval) return;
+        if (lastCoinTick is { } last && now - last < CoinTickInterval) return;
         lastCoinTick = now;
         Play("coin");
     }
