@@ -110,7 +110,7 @@ public sealed class GridView : Component
         var id = occupant.thisUnitData.unitID;
         var generation = occupant.thisUnitData.unitCurrentGeneration;
         var family = Controller.self?.margeController?.GetThisUnit(id);
-        if (family?.unitID is "archar" or "sword") ScreenHooks.ShowMergeUI(family.unitID, generation + 1);
+        if (family?.unitID is "archar" or "sword") ScreenRequests.ShowMergeUI(family.unitID, generation + 1);
         if (family is null || generation >= family.TopGeneration) return null;
 
         var army = Controller.self?.playerController;

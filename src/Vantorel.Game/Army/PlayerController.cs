@@ -83,8 +83,8 @@ public sealed class PlayerController : Component
         }
         StoreManager.GiveProduct(StoreManager.DEFAULT_VIRTUAL_CURENCY, -info.price);
         StoreManager.GiveProduct(info.unitID, 1);
-        ScreenHooks.ShowGamePlayCoins(StoreManager.GetBalance(StoreManager.DEFAULT_VIRTUAL_CURENCY));
-        ScreenHooks.UpdateAllUnityPrice();
+        ScreenRequests.ShowGamePlayCoins(StoreManager.GetBalance(StoreManager.DEFAULT_VIRTUAL_CURENCY));
+        ScreenRequests.UpdateAllUnityPrice();
         if (CheckForTutorial(info) is { } tutorialCell)
         {
             SpawnUnitInPlayerGrid(tutorialCell, info.unitID, 0, true);

@@ -1,3 +1,4 @@
+using Vantorel.Engine.Logging;
 using Vantorel.Engine.Storage;
 using Vantorel.Game.GameFlow;
 
@@ -55,17 +56,24 @@ public static class Tutorial
     };
 
     /// <summary>A unit was bought onto the tutorial's cell.</summary>
-    public static void UnitBought(UnitInfo info) => TaskDone?.Invoke(info);
+    public static void UnitBought(UnitInfo info) => Done(info);
 
     /// <summary>A unit settled on <paramref name="cell"/>: at the move step, the move target finishes it.</summary>
     public static void UnitSettled(GridView cell)
     {
-        if (SavedStep == MOVE_UNIT && cell.name == MOVE_TARGET_CELL_NAME) TaskDone?.Invoke(null);
+        if (SavedStep == MOVE_UNIT && cell.name == MOVE_TARGET_CELL_NAME) Done(null);
     }
 
     /// <summary>Two units merged: at the merge step, that finishes the tutorial.</summary>
     public static void UnitsMerged()
     {
-        if (SavedStep == MERGE_UNITS) TaskDone?.Invoke(null);
+        if (SavedStep == MERGE_UNITS) Done(null);
+    }
+
+    // Without the menu to hear it the player would be left on the step, so that is worth a line in the log.
+    private static void Done(UnitInfo? info)
+    {
+        if (TaskDone is null) Log.Warning($"no menu is there to move the tutorial on from step {SavedStep}");
+        else TaskDone(info);
     }
 }

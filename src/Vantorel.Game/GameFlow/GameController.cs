@@ -26,7 +26,7 @@ public sealed class GameController : Component
     /// <summary>Shows the coin balance on the coin labels and clears the phase flags of the last attempt.</summary>
     public void DoReset()
     {
-        ScreenHooks.ShowCoins(StoreManager.GetBalance(StoreManager.DEFAULT_VIRTUAL_CURENCY));
+        ScreenRequests.ShowCoins(StoreManager.GetBalance(StoreManager.DEFAULT_VIRTUAL_CURENCY));
         GlobalData.isToMove = false;
         GlobalData.isToSwitch = false;
         GlobalData.isScoredFirst = false;
@@ -42,7 +42,7 @@ public sealed class GameController : Component
         GlobalData.isToMove = true;
         GlobalData.isGameOver = false;
         GlobalData.isMovedFirst = false;
-        ScreenHooks.ShowGamePlayPage();
+        ScreenRequests.ShowGamePlayPage();
     }
 
     /// <summary>Ends play; the game-over page is requested before this returns.</summary>
@@ -59,7 +59,7 @@ public sealed class GameController : Component
 
     public IEnumerator IE_GameOver()
     {
-        ScreenHooks.ShowGameOverPage();
+        ScreenRequests.ShowGameOverPage();
         yield return null;
     }
 
@@ -68,7 +68,7 @@ public sealed class GameController : Component
     {
     }
 
-    public void DoReplay() => ScreenHooks.Replay();
+    public void DoReplay() => ScreenRequests.Replay();
 
     public void DoRevive()
     {

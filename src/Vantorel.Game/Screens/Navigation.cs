@@ -2,7 +2,6 @@ using System.Collections;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Input;
 using Vantorel.Engine.UI;
-using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Util;
 
@@ -49,13 +48,13 @@ public sealed class Navigation : Component
         // A copy built by a reload, beside the surviving instance, stays deaf until it is gone.
         if (Instance != this) return;
         World.SceneLoaded += OnSceneLoaded;
-        ScreenHooks.ReplayRequested += ReloadGameScene;
+        ScreenRequests.ReplayRequested += ReloadGameScene;
     }
 
     protected override void OnDisable()
     {
         World.SceneLoaded -= OnSceneLoaded;
-        ScreenHooks.ReplayRequested -= ReloadGameScene;
+        ScreenRequests.ReplayRequested -= ReloadGameScene;
     }
 
     protected override void Update()

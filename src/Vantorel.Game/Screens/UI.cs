@@ -4,7 +4,7 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.Coroutines;
 using Vantorel.Engine.Logging;
 using Vantorel.Engine.UI;
-using Vantorel.Game.Army;
+using Vantorel.Game.GameFlow;
 using Vantorel.Game.Util;
 
 namespace Vantorel.Game.Screens;
@@ -64,16 +64,16 @@ public sealed partial class UI : Component
     protected override void OnEnable()
     {
         if (Instance != this) return;
-        ScreenHooks.GamePlayPageRequested += ShowGamePlayPage;
-        ScreenHooks.GameOverPageRequested += ShowGameOverPage;
-        ScreenHooks.MergeRevealRequested += ShowMergeUI;
+        ScreenRequests.GamePlayPageRequested += ShowGamePlayPage;
+        ScreenRequests.GameOverPageRequested += ShowGameOverPage;
+        ScreenRequests.MergeRevealRequested += ShowMergeUI;
     }
 
     protected override void OnDisable()
     {
-        ScreenHooks.GamePlayPageRequested -= ShowGamePlayPage;
-        ScreenHooks.GameOverPageRequested -= ShowGameOverPage;
-        ScreenHooks.MergeRevealRequested -= ShowMergeUI;
+        ScreenRequests.GamePlayPageRequested -= ShowGamePlayPage;
+        ScreenRequests.GameOverPageRequested -= ShowGameOverPage;
+        ScreenRequests.MergeRevealRequested -= ShowMergeUI;
     }
 
     protected override void Start()

@@ -66,7 +66,7 @@ public class FightEndTests
             [Unit(Home, health: playerWins ? 1000f : 30f)],
             [Unit(Home + new Vector3(4, 0, 0), health: playerWins ? 30f : 1000f)], levelNo: 5);
         var pagesRequested = 0;
-        ScreenHooks.GameOverPageRequested += () => pagesRequested++;
+        ScreenRequests.GameOverPageRequested += () => pagesRequested++;
         var loser = playerWins ? world.Opponents[0] : world.Army[0];
 
         world.PressPlay();
@@ -116,7 +116,7 @@ public class FightEndTests
     {
         var world = FightWorld.Start([Unit(Home), Unit(Home + new Vector3(-3, 0, 0))], [Unit(Home + new Vector3(6, 0, 0))]);
         var pagesRequested = 0;
-        ScreenHooks.GameOverPageRequested += () => pagesRequested++;
+        ScreenRequests.GameOverPageRequested += () => pagesRequested++;
         world.PressPlay();
 
         world.Opponents[0].OnDead();

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Input;
-using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Services.Store;
 using Vantorel.Game.Tests.Army;
@@ -15,8 +14,8 @@ public class GameControllerTests
     {
         var game = ArmyGame.Start(ArmyGame.FinishedTutorialStore(coins: 250), runFirstFrame: false);
         var shown = new List<int>();
-        ScreenHooks.GamePlayCoinsChanged += shown.Add;
-        ScreenHooks.PurchasePageCoinsChanged += shown.Add;
+        ScreenRequests.GamePlayCoinsChanged += shown.Add;
+        ScreenRequests.PurchasePageCoinsChanged += shown.Add;
         GlobalData.isToMove = GlobalData.isToSwitch = GlobalData.isScoredFirst = GlobalData.isToShowGameOverUI = true;
         GlobalData.isInGamePlay = GlobalData.isGameOver = GlobalData.isInPurchasePage = true;
         GlobalData.isMovedFirst = GlobalData.isInPause = true;
@@ -26,8 +25,8 @@ public class GameControllerTests
         Assert.False(GlobalData.isToMove || GlobalData.isToSwitch || GlobalData.isScoredFirst || GlobalData.isToShowGameOverUI);
         Assert.False(GlobalData.isInGamePlay || GlobalData.isGameOver || GlobalData.isInPurchasePage);
         Assert.True(GlobalData.isMovedFirst && GlobalData.isInPause, "flags the reset does not own stay as they were");
-        // The reset shows the balance on both coin labels; the menu page shows it on the gameplay label too.
-        Assert.Equal([250, 250, 250], shown);
+        // The reset shows the balance on both coin labels.
+        Assert.Equal([250, 250], shown);
         Assert.False(InputSystem.Of(game.World).multiTouchEnabled);
     }
 
@@ -37,8 +36,8 @@ public class GameControllerTests
         var game = ArmyGame.Start();
         var controller = Controller.self!.gameController!;
         var calls = new List<string>();
-        ScreenHooks.GamePlayPageRequested += () => calls.Add("gameplay page");
-        ScreenHooks.GameOverPageRequested += () => calls.Add("game-over page");
+        ScreenRequests.GamePlayPageRequested += () => calls.Add("gameplay page");
+        ScreenRequests.GameOverPageRequested += () => calls.Add("game-over page");
         GlobalData.isGameOver = GlobalData.isMovedFirst = true;
 
         controller.DoPlay();

@@ -1,5 +1,5 @@
 using Vantorel.Engine.Core;
-using Vantorel.Game.Army;
+using Vantorel.Game.GameFlow;
 
 namespace Vantorel.Game.Screens.GamePlay;
 
@@ -21,12 +21,12 @@ public sealed class UIGamePlayCurrency : CoinLabel
     protected override void OnEnable()
     {
         base.OnEnable();
-        ScreenHooks.GamePlayCoinsChanged += Heard;
+        ScreenRequests.GamePlayCoinsChanged += Heard;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        ScreenHooks.GamePlayCoinsChanged -= Heard;
+        ScreenRequests.GamePlayCoinsChanged -= Heard;
     }
 }

@@ -1,6 +1,6 @@
 using Vantorel.Engine.Animation;
 using Vantorel.Engine.Core;
-using Vantorel.Game.Army;
+using Vantorel.Game.GameFlow;
 
 namespace Vantorel.Game.Screens.GamePlay;
 
@@ -32,12 +32,12 @@ public sealed class UIPurchasePageCurrency : CoinLabel
     protected override void OnEnable()
     {
         base.OnEnable();
-        ScreenHooks.PurchasePageCoinsChanged += Heard;
+        ScreenRequests.PurchasePageCoinsChanged += Heard;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        ScreenHooks.PurchasePageCoinsChanged -= Heard;
+        ScreenRequests.PurchasePageCoinsChanged -= Heard;
     }
 }

@@ -5,6 +5,7 @@ using Vantorel.Engine.Rendering;
 using Vantorel.Engine.UI;
 using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Screens.GamePlay;
 using Vantorel.Game.Services.Analytics;
 using Vantorel.Game.Services.Store;
 
@@ -115,13 +116,13 @@ public sealed class UIMenu : PageScreen
 
     protected override void OnEnable()
     {
-        ScreenHooks.UnitPricesChanged += UpdateAllUnityPrice;
+        ScreenRequests.UnitPricesChanged += UpdateAllUnityPrice;
         if (_tutorial is not null) Tutorial.TaskDone += _tutorial.DoNextStep;
     }
 
     protected override void OnDisable()
     {
-        ScreenHooks.UnitPricesChanged -= UpdateAllUnityPrice;
+        ScreenRequests.UnitPricesChanged -= UpdateAllUnityPrice;
         if (_tutorial is not null) Tutorial.TaskDone -= _tutorial.DoNextStep;
     }
 
@@ -131,7 +132,7 @@ public sealed class UIMenu : PageScreen
         anim = GetComponent<Animator>();
         GlobalData.isInGamePlay = false;
         GlobalData.isGameOver = false;
-        ScreenHooks.ShowGamePlayCoins(StoreManager.GetBalance(StoreManager.DEFAULT_VIRTUAL_CURENCY));
+        UIGamePlayCurrency.UpdateCurrency(StoreManager.GetBalance(StoreManager.DEFAULT_VIRTUAL_CURENCY));
 
         var levels = Controller.self?.levelController;
         var levelNo = levels?.GetCurrentLevelNo() ?? 0;

@@ -1,6 +1,5 @@
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Services;
-using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Screens;
 using Vantorel.Game.Screens.Buttons;
@@ -29,7 +28,7 @@ internal sealed class ButtonLog : IBrowser, IAnalyticsSink
         if (GoogleAllAds.Instance.IsAlive()) GoogleAllAds.Instance.interstitial = new AskedInterstitial(() => lines.Add("interstitial"));
         PlatformLayers.gameServices = new FakeGameServices(signedIn: true) { heard = line => lines.Add(line) };
         PlatformLayers.plugin = new ScriptedPlugin(permitted: true) { heard = line => lines.Add("plugin:" + line) };
-        ScreenHooks.GamePlayPageRequested += () => lines.Add("gameplay page");
+        ScreenRequests.GamePlayPageRequested += () => lines.Add("gameplay page");
         StoreManager.OnPurchaseComplete += (id, success) => lines.Add($"purchase:{id}:{success}");
     }
 

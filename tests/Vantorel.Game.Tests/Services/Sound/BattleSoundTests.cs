@@ -1,5 +1,4 @@
 using Vantorel.Engine.Core;
-using Vantorel.Game.Army;
 using Vantorel.Game.Automation;
 using Vantorel.Game.Content;
 using Vantorel.Game.GameFlow;
@@ -34,7 +33,7 @@ public class BattleSoundTests
 
         var music = Manager.gameplayBG!;
         var gameOverAt = -1;
-        ScreenHooks.GameOverPageRequested += () => gameOverAt = game.World.Time.frameCount;
+        ScreenRequests.GameOverPageRequested += () => gameOverAt = game.World.Time.frameCount;
         for (var frame = 0; frame < 400 && gameOverAt < 0; frame++) game.Frames(1);
         var volumes = new List<float>();
         while (music.isPlaying && volumes.Count < 200)
