@@ -54,7 +54,7 @@ public static class ItemPreviews
         var side = -0.8f * size;
         var eye = new Vector3(side, 2.2f * size, reach);
         var yaw = 180f + MathF.Atan2(side, reach) * 180f / MathF.PI;
-        var snapshot = new SceneSnapshot(name, subject, eye, new Vector3(13f, yaw, 0f), 30f, width, height) { background = Backdrop };
+        var snapshot = new SceneSnapshot(name, subject, eye, new Vector3(12f, yaw, 0f), 32f, width, height) { background = Backdrop };
         return snapshot.sprite;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantorel.Engine.Core;
+using Vantorel.Engine.Math;
 using Vantorel.Engine.Rendering;
 using Vantorel.Game.Content;
 using static Vantorel.Game.Looks.ModelKit;
@@ -16,6 +17,9 @@ internal static class OutfitLooks
     /// <summary>The prefix of the holders of a character's pieces, followed by its id ("Outfit char3").</summary>
     public const string HolderPrefix = "Outfit ";
 
+    /// <summary>How much larger than it is built a character's headgear is worn (the plain crest keeps its size).</summary>
+    public const float HeadgearScale = 1.4f;
+
     /// <summary>Builds every character's pieces; only <paramref name="shown"/>'s are left showing.</summary>
     public static List<GameObject> Dress(ModelBuilder b, IReadOnlyList<CatalogueEntry> characters, string shown)
     {
@@ -24,10 +28,12 @@ internal static class OutfitLooks
         foreach (var entry in characters)
         {
             if (entry.Character is not { } look) continue;
-            var head = Pivot(b.Head, HolderPrefix + entry.Id, Vector3.Zero);
+            // The headgear stands on top of the kind's own headgear, a size larger than the plain crest so it reads on the grid.
+            var head = Pivot(b.Head, HolderPrefix + entry.Id, new Vector3(0f, top, 0f));
+            if (look.Headgear != Content.Headgear.crest) head.localScale = new Vector3(HeadgearScale);
             var body = Pivot(b.Model, HolderPrefix + entry.Id, Vector3.Zero);
             var accent = b.M.Of("accent", look.Accent);
-            Headgear(b, head, look.Headgear, accent, top);
+            Headgear(b, head, look.Headgear, accent);
             Trim(b, body, look.Trim, accent);
             head.gameObject.SetActive(entry.Id == shown);
             body.gameObject.SetActive(entry.Id == shown);
@@ -37,48 +43,50 @@ internal static class OutfitLooks
         return pieces;
     }
 
-    private static void Headgear(ModelBuilder b, Transform at, Headgear kind, Material accent, float top)
+    private static void Headgear(ModelBuilder b, Transform at, Headgear kind, Material accent)
     {
         switch (kind)
         {
             case Content.Headgear.crest:
-                Shape(at, "Crest", Mesh.Sphere, b.Side.Light, new Vector3(0f, top, -0.03f), new Vector3(0.08f, 0.2f, 0.36f));
+                Shape(at, "Crest", Mesh.Sphere, b.Side.Light, new Vector3(0f, 0f, -0.03f), new Vector3(0.08f, 0.2f, 0.36f));
                 break;
             case Content.Headgear.plume:
-                Shape(at, "PlumeBase", Mesh.Sphere, b.Side.Dark, new Vector3(0f, top - 0.02f, -0.02f), 0.1f);
-                Shape(at, "Plume", Mesh.Capsule, accent, new Vector3(0f, top + 0.14f, -0.1f), new Vector3(0.09f, 0.18f, 0.12f), new Vector3(-30f, 0f, 0f));
+                Shape(at, "PlumeBase", Mesh.Sphere, b.Side.Dark, new Vector3(0f, -0.02f, -0.02f), 0.1f);
+                Shape(at, "Plume", Mesh.Capsule, accent, new Vector3(0f, 0.14f, -0.1f), new Vector3(0.09f, 0.18f, 0.12f), new Vector3(-30f, 0f, 0f));
                 break;
             case Content.Headgear.feathers:
                 for (var i = -1; i <= 1; i++)
-                    Shape(at, $"Feather{i + 1}", Mesh.Capsule, i == 0 ? accent : b.Side.Light, new Vector3(0.07f * i, top + 0.1f, -0.06f),
+                    Shape(at, $"Feather{i + 1}", Mesh.Capsule, i == 0 ? accent : b.Side.Light, new Vector3(0.07f * i, 0.1f, -0.06f),
                         new Vector3(0.06f, 0.17f, 0.06f), new Vector3(-15f, 0f, -28f * i));
                 break;
             case Content.Headgear.antenna:
-                Shape(at, "Stalk", Mesh.Cylinder, b.Side.Dark, new Vector3(0f, top + 0.1f, 0f), new Vector3(0.035f, 0.22f, 0.035f));
-                Shape(at, "Bulb", Mesh.Sphere, accent, new Vector3(0f, top + 0.24f, 0f), 0.12f);
+                Shape(at, "Stalk", Mesh.Cylinder, b.Side.Dark, new Vector3(0f, 0.1f, 0f), new Vector3(0.035f, 0.22f, 0.035f));
+                Shape(at, "Bulb", Mesh.Sphere, accent, new Vector3(0f, 0.24f, 0f), 0.12f);
                 break;
             case Content.Headgear.halo:
-                Shape(at, "Halo", Mesh.Cylinder, accent, new Vector3(0f, top + 0.14f, 0f), new Vector3(0.36f, 0.025f, 0.36f));
-                Shape(at, "HaloHole", Mesh.Cylinder, b.Side.Light, new Vector3(0f, top + 0.142f, 0f), new Vector3(0.24f, 0.027f, 0.24f));
+                // Glowing, and tilted back a little so its face shows to a viewer in front.
+                var glow = b.M.Of("halo", accent.color);
+                glow.emission = new Color(accent.color.r * 0.6f, accent.color.g * 0.6f, accent.color.b * 0.6f);
+                Shape(at, "Halo", Mesh.Cylinder, glow, new Vector3(0f, 0.1f, -0.04f), new Vector3(0.36f, 0.025f, 0.36f), new Vector3(-35f, 0f, 0f));
                 break;
             case Content.Headgear.flag:
-                Shape(at, "Pole", Mesh.Cylinder, b.Side.Dark, new Vector3(0.05f, top + 0.14f, -0.08f), new Vector3(0.03f, 0.36f, 0.03f));
-                Shape(at, "Pennant", Mesh.Cube, accent, new Vector3(0.15f, top + 0.24f, -0.08f), new Vector3(0.2f, 0.12f, 0.015f));
+                Shape(at, "Pole", Mesh.Cylinder, b.Side.Dark, new Vector3(0.05f, 0.14f, -0.08f), new Vector3(0.03f, 0.36f, 0.03f));
+                Shape(at, "Pennant", Mesh.Cube, accent, new Vector3(0.15f, 0.24f, -0.08f), new Vector3(0.2f, 0.12f, 0.015f));
                 break;
             case Content.Headgear.star:
-                Shape(at, "Stalk", Mesh.Cylinder, b.Side.Dark, new Vector3(0f, top + 0.06f, 0f), new Vector3(0.03f, 0.12f, 0.03f));
+                Shape(at, "Stalk", Mesh.Cylinder, b.Side.Dark, new Vector3(0f, 0.06f, 0f), new Vector3(0.03f, 0.12f, 0.03f));
                 for (var i = 0; i < 5; i++)
                 {
                     var a = i * 72f;
                     var r = a * MathF.PI / 180f;
-                    Shape(at, $"StarPoint{i}", Mesh.Cone, accent, new Vector3(MathF.Sin(r) * 0.07f, top + 0.2f + MathF.Cos(r) * 0.07f, 0f),
+                    Shape(at, $"StarPoint{i}", Mesh.Cone, accent, new Vector3(MathF.Sin(r) * 0.07f, 0.2f + MathF.Cos(r) * 0.07f, 0f),
                         new Vector3(0.08f, 0.12f, 0.05f), new Vector3(0f, 0f, -a));
                 }
-                Shape(at, "StarHeart", Mesh.Sphere, accent, new Vector3(0f, top + 0.2f, 0f), new Vector3(0.1f, 0.1f, 0.06f));
+                Shape(at, "StarHeart", Mesh.Sphere, accent, new Vector3(0f, 0.2f, 0f), new Vector3(0.1f, 0.1f, 0.06f));
                 break;
             case Content.Headgear.fin:
-                Shape(at, "Fin", Mesh.Cube, b.Side.Light, new Vector3(0f, top + 0.04f, -0.06f), new Vector3(0.05f, 0.22f, 0.3f), new Vector3(-25f, 0f, 0f));
-                Shape(at, "FinEdge", Mesh.Cube, accent, new Vector3(0f, top + 0.15f, -0.12f), new Vector3(0.055f, 0.05f, 0.24f), new Vector3(-25f, 0f, 0f));
+                Shape(at, "Fin", Mesh.Cube, b.Side.Light, new Vector3(0f, 0.04f, -0.06f), new Vector3(0.05f, 0.22f, 0.3f), new Vector3(-25f, 0f, 0f));
+                Shape(at, "FinEdge", Mesh.Cube, accent, new Vector3(0f, 0.15f, -0.12f), new Vector3(0.055f, 0.05f, 0.24f), new Vector3(-25f, 0f, 0f));
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, "no look for this headgear");
