@@ -24,19 +24,21 @@ internal static class SoundBench
         BusiestFight(repeat);
     }
 
-    // One clip after another on this thread (the game makes them side by side on worker threads).
+    // As the game makes them: all started at once, on the bank's workers, the music loops first.
     private static void Synthesis()
     {
-        var total = Stopwatch.StartNew();
-        var times = new List<(string name, double ms)>();
-        foreach (var name in SoundBank.Names)
+        var clock = Stopwatch.StartNew();
+        SoundBank.Warm();
+        var ready = new List<(string name, double ms)>();
+        foreach (var name in SoundBank.Names.OrderByDescending(n => n is SoundManager.MenuMusic or SoundManager.GameplayMusic))
         {
-            var clock = Stopwatch.StartNew();
             _ = SoundBank.Clip(name);
-            times.Add((name, clock.Elapsed.TotalMilliseconds));
+            ready.Add((name, clock.Elapsed.TotalMilliseconds));
         }
-        Console.WriteLine($"clip synthesis, one after another: {total.Elapsed.TotalMilliseconds:F0} ms for {times.Count} clips " +
-                          $"(the first pays for compiling); slowest: {string.Join(", ", times.OrderByDescending(t => t.ms).Take(4).Select(t => $"{t.name} {t.ms:F0} ms"))}");
+        Console.WriteLine($"clip synthesis as the game does it (the first time in a process, compiling included): {SoundBank.Names.Count} clips ready after " +
+                          $"{ready.Max(r => r.ms):F0} ms; {SoundManager.MenuMusic} after {ready.First(r => r.name == SoundManager.MenuMusic).ms:F0} ms " +
+                          $"(its page asks for it {PageMusic.LeadIn * 1000:F0} ms after the first frame), {SoundManager.GameplayMusic} after " +
+                          $"{ready.First(r => r.name == SoundManager.GameplayMusic).ms:F0} ms");
     }
 
     // The sound manager's object on its own in a world, run for one frame: it furnishes itself with its sources and
