@@ -4,6 +4,7 @@ using Vantorel.Engine.Rendering;
 using Vantorel.Engine.Storage;
 using Vantorel.Engine.Tweens;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Army;
 
@@ -122,6 +123,7 @@ public sealed class GridView : Component
         currentStandingPlayer = null;
         isCanBeMarged = false;
         margeParticle?.Play();
+        if (SoundManager.Instance.IsAlive()) SoundManager.Instance.PlayPerfectSound();
 
         var at = transform.position;
         var template = family.unityGenList[generation + 1];

@@ -5,6 +5,7 @@ using Vantorel.Engine.Storage;
 using Vantorel.Engine.Tweens;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Services.Store;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Army;
 
@@ -114,6 +115,7 @@ public sealed class PlayerController : Component
         {
             unit.transform.localScale = new System.Numerics.Vector3(0.6f);
             grid.newSpawnParticle?.Play();
+            SoundManager.PlaySlot(s => s.point);
             unit.transform.TweenScale(1f, 0.6f).SetEase(Ease.OutBack, 8f);
         }
         return hub;

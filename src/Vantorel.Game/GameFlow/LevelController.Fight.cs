@@ -27,6 +27,7 @@ public sealed partial class LevelController
         }
         currentLevelView?.playerGridHolder?.SetActive(false);
         startFight = true;
+        SoundManager.PlaySlot(s => s.levelStart);
         // No death would ever come to decide a fight that starts with a side already empty.
         if (army is not null && (army.opponentPlayerCommonView.Count == 0 || army.mainPlayerCommonView.Count == 0)) CheckForGameOver();
     }

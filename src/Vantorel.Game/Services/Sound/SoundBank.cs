@@ -46,6 +46,8 @@ public static class SoundBank
             var step = i;
             yield return new(Perfects[i], () => EffectClips.Perfect(step));
         }
+        yield return new("point", EffectClips.Spawn);
+        yield return new("levelStart", EffectClips.FightStart);
         yield return new(SoundManager.MenuMusic, MusicTracks.MenuTheme);
         yield return new(SoundManager.GameplayMusic, MusicTracks.BattleTheme);
         yield return new("slice", EffectClips.BladeSwing);

@@ -34,6 +34,10 @@ public sealed partial class SoundManager
     /// <summary>A bow (or the balloon archer's) loosing an arrow.</summary>
     public AudioSource? bowRelease;
 
+    // The menu's army: a bought unit pops onto its cell (a merge climbs the perfect-sound sequence); the fight begins.
+    public AudioSource? point;
+    public AudioSource? levelStart;
+
     // Slots the game has no use for.
     public AudioSource? goal;
     public AudioSource? cheers;
@@ -49,8 +53,6 @@ public sealed partial class SoundManager
     public AudioSource? run;
     public AudioSource[] screamsFemale = [];
     public AudioSource[] screamsMale = [];
-    public AudioSource? point;
-    public AudioSource? levelStart;
     public AudioSource? warning;
     public AudioSource? vehicle;
     public AudioSource[] noteSounds = [];

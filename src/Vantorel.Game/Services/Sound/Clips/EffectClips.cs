@@ -61,6 +61,21 @@ internal static class EffectClips
         return Normalize(Synth.Mix(Bell(Note(note), 0.45f), Synth.Tone(Note(note), 0.45f, Envelope.Pluck, Waveform.Triangle, 0.3f)), MenuPeak * 0.85f);
     }
 
+    /// <summary>A unit popping onto its cell: a round bloop bouncing up.</summary>
+    public static float[] Spawn() => Normalize(Synth.Mix(
+        Synth.Tone(260f, 0.16f, new Envelope(0.004f, 0.06f, 0.5f, 0.08f), Waveform.Sine, 1f, glideTo: 620f),
+        Synth.Tone(520f, 0.16f, new Envelope(0.004f, 0.04f, 0.3f, 0.08f), Waveform.Triangle, 0.25f, glideTo: 1240f)), MenuPeak * 0.7f);
+
+    /// <summary>The fight begins: a short snare roll into a bright brass stab.</summary>
+    public static float[] FightStart()
+    {
+        var y = new float[Samples(0.9f)];
+        for (var i = 0; i < 6; i++)
+            Add(y, Lowpass(Synth.Noise(0.06f, new Envelope(0.001f, 0.02f, 0.3f, 0.03f), seed: 90 + i), 5000f), Samples(0.05f * i), 0.3f + 0.08f * i);
+        foreach (var note in (ReadOnlySpan<int>)[67, 72, 76]) Add(y, Brass(Note(note), 0.5f), Samples(0.32f), 0.6f);
+        return Normalize(y, MenuPeak * 0.8f);
+    }
+
     /// <summary>A blade cutting the air: a swish of high noise sweeping down.</summary>
     public static float[] BladeSwing() => Normalize(Swish(0.2f, 5200f, 1800f, 2.5f, new Envelope(0.06f, 0.05f, 0.6f, 0.08f), seed: 21), BattlePeak * 0.7f);
 
