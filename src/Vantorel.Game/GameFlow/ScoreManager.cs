@@ -30,13 +30,6 @@ public sealed class ScoreManager : Component
     /// </summary>
     public static Component? gamePlayPage;
 
-    // Where the score meets the screens and services that are not part of the game yet. Each subscribes here
-    // when it arrives (or is called directly and its line here goes).
-
-    /// <summary>Shows the new score on the gameplay score label.</summary>
-    public static event Action<double>? ScoreChanged;
-
-
     public static bool IsGamePlayPageLive => gamePlayPage.IsAlive();
 
     public static void ResetScore() => score = 0;
@@ -46,7 +39,7 @@ public sealed class ScoreManager : Component
     {
         if (!IsGamePlayPageLive) return;
         score += 10;
-        ScoreChanged?.Invoke(score);
+        ScreenRequests.ShowScore(score);
     }
 
     public static int GetBestScore() => PlayerPrefs.GetInt(CONSTANT.BEST_SCORE_KEY);

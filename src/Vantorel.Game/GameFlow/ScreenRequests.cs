@@ -6,8 +6,8 @@ namespace Vantorel.Game.GameFlow;
 /// The one-way boundary from the game's rules (game flow and army building) to the screens. The rules may not
 /// name a screen (the layer test holds them to it), so they ask here, and the live screens hear the request: the
 /// page system shows the gameplay and game-over pages and the new-unit reveal, navigation reloads the scene, the
-/// menu refreshes its prices, the coin labels show the balance. A request that a player would miss when no
-/// screen hears it (a page, the reload, the reveal, the prices) says so in the log.
+/// menu refreshes its prices, the coin and score labels show the balance and the score. A request that a player
+/// would miss when no screen hears it (a page, the reload, the reveal, the prices, the score) says so in the log.
 /// </summary>
 public static class ScreenRequests
 {
@@ -16,6 +16,9 @@ public static class ScreenRequests
 
     /// <summary>The coin balance to show on the purchase page's coin label (heard only while that page is up).</summary>
     public static event Action<int>? PurchasePageCoinsChanged;
+
+    /// <summary>The score of this run to show on the gameplay score label.</summary>
+    public static event Action<double>? ScoreChanged;
 
     /// <summary>The menu's prices are out of date (a purchase was made): every purchase button recomputes its price.</summary>
     public static event Action? UnitPricesChanged;
@@ -39,6 +42,12 @@ public static class ScreenRequests
     }
 
     public static void ShowGamePlayCoins(int balance) => GamePlayCoinsChanged?.Invoke(balance);
+
+    /// <summary>Asked only while the gameplay page lives, so a score with no label to show it is missed.</summary>
+    public static void ShowScore(double score)
+    {
+        if (Heard(ScoreChanged, "the score")) ScoreChanged!(score);
+    }
 
     public static void UpdateAllUnityPrice()
     {

@@ -1,5 +1,4 @@
 using Vantorel.Engine.Core;
-using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Screens;
 
@@ -13,18 +12,6 @@ public sealed class LoaderService : Component
     protected override void Awake()
     {
         if (!Instance.IsAlive()) Instance = this;
-    }
-
-    protected override void OnEnable()
-    {
-        PurchaseLoader.ShowRequested += Show;
-        PurchaseLoader.HideRequested += Hide;
-    }
-
-    protected override void OnDisable()
-    {
-        PurchaseLoader.ShowRequested -= Show;
-        PurchaseLoader.HideRequested -= Hide;
     }
 
     public void Show() => loader?.SetActive(true);

@@ -22,7 +22,7 @@ public class ScoreManagerTests
         GameSettings.Load(ContentFolder.Locate());
         PlatformLayers.gameServices = new FakeGameServices(signedIn: true) { heard = line => _seen.Add(line.Replace("score", "leaderboard")) };
         SoundManager.EffectStarted += slot => _seen.Add(slot + " sound");
-        ScoreManager.ScoreChanged += score => _seen.Add($"score label {score}");
+        ScreenRequests.ScoreChanged += score => _seen.Add($"score label {score}");
         _world.RegisterScene(0, _ =>
         {
             var obj = new GameObject("ScoreManager");

@@ -20,6 +20,7 @@ public sealed class ScreenRequestsTests
         ScreenRequests.Replay();
         ScreenRequests.ShowMergeUI("archar", 2);
         ScreenRequests.UpdateAllUnityPrice();
+        ScreenRequests.ShowScore(10);
         // Coin labels come and go with their pages, so an unheard balance is no fault.
         ScreenRequests.ShowCoins(5);
         ScreenRequests.ShowGamePlayCoins(5);
@@ -28,7 +29,7 @@ public sealed class ScreenRequestsTests
             [
                 "no screen is there to show the gameplay page", "no screen is there to show the game-over page",
                 "no screen is there to show the reload of the level", "no screen is there to show the reveal of archar generation 2",
-                "no screen is there to show the menu's prices",
+                "no screen is there to show the menu's prices", "no screen is there to show the score",
             ],
             lines);
 

@@ -23,9 +23,9 @@ public sealed class UIGamePlayScore : Component
         if (!Instance.IsAlive()) Instance = this;
     }
 
-    protected override void OnEnable() => ScoreManager.ScoreChanged += OnScoreChanged;
+    protected override void OnEnable() => ScreenRequests.ScoreChanged += OnScoreChanged;
 
-    protected override void OnDisable() => ScoreManager.ScoreChanged -= OnScoreChanged;
+    protected override void OnDisable() => ScreenRequests.ScoreChanged -= OnScoreChanged;
 
     /// <summary>The score label, on its panel, stays hidden until there is a score to show.</summary>
     private void OnScoreChanged(double score)

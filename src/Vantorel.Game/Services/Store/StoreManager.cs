@@ -2,6 +2,7 @@ using Vantorel.Engine.Core;
 using Vantorel.Engine.Logging;
 using Vantorel.Engine.Storage;
 using Vantorel.Game.Content;
+using Vantorel.Game.Screens;
 
 namespace Vantorel.Game.Services.Store;
 
@@ -67,7 +68,7 @@ public sealed class StoreManager : Component
     public static void Buy(string id)
     {
         var store = instance.IsAlive() ? instance : throw new InvalidOperationException($"Buy {id}: there is no StoreManager in the scene.");
-        PurchaseLoader.Show();
+        if (LoaderService.Instance.IsAlive()) LoaderService.Instance.Show();
         var product = store.FindCoinProduct(id);
         if (product is null)
         {
@@ -120,7 +121,7 @@ public sealed class StoreManager : Component
 
     internal static void EndPurchase(string id, bool success)
     {
-        PurchaseLoader.Hide();
+        if (LoaderService.Instance.IsAlive()) LoaderService.Instance.Hide();
         OnPurchaseComplete?.Invoke(id, success);
     }
 

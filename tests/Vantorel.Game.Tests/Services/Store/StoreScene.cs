@@ -1,6 +1,7 @@
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Logging;
 using Vantorel.Engine.Storage;
+using Vantorel.Game.Screens;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Tests.Services.Store;
@@ -21,13 +22,11 @@ internal sealed class StoreScene : IDisposable
         PlayerPrefs.Use(new MemoryStore());
         if (layer is not null) Purchasing.Install(layer);
 
-        PurchaseLoader.ShowRequested += () => Timeline.Add("loader shown");
-        PurchaseLoader.HideRequested += () => Timeline.Add("loader hidden");
         StoreManager.OnPurchaseComplete += (id, success) => Timeline.Add($"complete {id} {success}");
         StoreManager.OnStoreInitialized += () => Timeline.Add("store initialized");
         _logSink = Log.AddSink((_, line) => Timeline.Add("log " + line));
 
-        World.RegisterScene(0, _ => [StoreObject(products)]);
+        World.RegisterScene(0, _ => [StoreObject(products), LoaderObject(Timeline)]);
         World.LoadSceneNow(0);
         World.Step(1f / 60f);
     }
@@ -57,6 +56,26 @@ internal sealed class StoreScene : IDisposable
     }
 
     public void Dispose() => _logSink.Dispose();
+
+    // The busy indicator the store shows and hides, telling the timeline when it appears and goes.
+    private static GameObject LoaderObject(List<string> timeline)
+    {
+        var obj = new GameObject("LoaderService");
+        var loader = new GameObject("Loader", obj.transform);
+        loader.SetActive(false);
+        loader.AddComponent<Shown>().timeline = timeline;
+        obj.AddComponent<LoaderService>().loader = loader;
+        return obj;
+    }
+
+    private sealed class Shown : Component
+    {
+        public List<string>? timeline;
+
+        protected override void OnEnable() => timeline?.Add("loader shown");
+
+        protected override void OnDisable() => timeline?.Add("loader hidden");
+    }
 
     // Each load builds its own copy of the catalogue, as a scene's data would.
     private static GameObject StoreObject(NonConsumableProduct[] products)
