@@ -8,6 +8,9 @@ namespace Vantorel.Game.Services.Sound.Clips;
 /// </summary>
 internal sealed class MusicLoop
 {
+    // How hard the loudest moments are rounded off: tanh(2x) keeps quiet passages as they are and halves a full-scale peak's excess.
+    private const float Drive = 2f;
+
     private readonly float[] _samples;
     private readonly float _beatSeconds;
 
@@ -25,6 +28,14 @@ internal sealed class MusicLoop
     /// <summary>Adds a sound starting <paramref name="beat"/> beats into the loop.</summary>
     public void At(float beat, float[] sound, float gain = 1f) => AddWrapped(_samples, sound, (int)MathF.Round(beat * _beatSeconds * Rate), gain);
 
-    /// <summary>The rendered loop, scaled to <paramref name="peak"/>.</summary>
-    public float[] Render(float peak) => Normalize(_samples, peak);
+    /// <summary>
+    /// The rendered loop, its few loudest moments (drum hits landing together) rounded off so the body of the music
+    /// is not quiet beside them, then scaled to <paramref name="peak"/>.
+    /// </summary>
+    public float[] Render(float peak)
+    {
+        Normalize(_samples, 1f);
+        for (var i = 0; i < _samples.Length; i++) _samples[i] = MathF.Tanh(Drive * _samples[i]);
+        return Normalize(_samples, peak);
+    }
 }

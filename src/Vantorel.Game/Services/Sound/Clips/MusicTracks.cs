@@ -9,7 +9,9 @@ namespace Vantorel.Game.Services.Sound.Clips;
 /// </summary>
 internal static class MusicTracks
 {
-    private const float MusicPeak = 0.28f;
+    // The calm theme plays alone under the menu's sounds; the battle's is busier and has to carry over the fight.
+    private const float MenuPeak = 0.2f;
+    private const float BattlePeak = 0.25f;
 
     // Chords as MIDI notes of their root, third and fifth.
     private static int[][] MenuChords => [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62], [60, 64, 67], [52, 55, 59], [53, 57, 60], [55, 59, 62]];
@@ -52,7 +54,7 @@ internal static class MusicTracks
                 if (melody[e] != 0) loop.At(b * bar + e * 0.5f, Pluck(Note(melody[e]), 0.9f, 0.9965f, seed: 100 + b * 8 + e), 0.5f);
             if (b % 2 == 1) loop.At(b * bar + 3.5f, Bell(Note(chord[2] + 24), 1.5f), 0.12f);
         }
-        return loop.Render(MusicPeak);
+        return loop.Render(MenuPeak);
     }
 
     /// <summary>Driving: 132 beats a minute, twelve bars of kick, snare and hats, a pumping bass and a minor riff.</summary>
@@ -75,7 +77,7 @@ internal static class MusicTracks
             }
             // The last bar of each four fills in with a snare run into the next.
             if (b % 4 == 3)
-                foreach (var beat in (ReadOnlySpan<float>)[2.5f, 3f, 3.25f, 3.5f, 3.75f]) loop.At(start + beat, snare, 0.35f);
+                foreach (var beat in (ReadOnlySpan<float>)[2.5f, 3.25f, 3.5f, 3.75f]) loop.At(start + beat, snare, 0.35f);
             for (var e = 0; e < bar * 2; e++)
             {
                 loop.At(start + e * 0.5f, hat, e % 2 == 0 ? 0.22f : 0.32f);
@@ -88,7 +90,7 @@ internal static class MusicTracks
             for (var e = 0; e < riff.Length; e++)
                 if (riff[e] >= 0) loop.At(start + e * 0.5f, Lead(Note(chord[0] + 12 + riff[e]), loop.beatSeconds * 0.45f), 0.3f);
         }
-        return loop.Render(MusicPeak);
+        return loop.Render(BattlePeak);
     }
 
     private static float[] Pad(float frequency, float seconds) => Lowpass(Synth.Mix(
