@@ -11,12 +11,14 @@ namespace Vantorel.Game.Services.Ads;
 /// <summary>
 /// Draws the house ads and keeps their clock: the banner at the bottom of the screen, and the full-screen card of
 /// an interstitial (closable after 2 s) or of a rewarded video (a 5 s countdown, then the reward and the close
-/// button). Everything runs on real time, so an ad counts down while the game is paused.
+/// button). Everything runs on real time, so an ad counts down while the game is paused. While a full-screen ad
+/// is up the game stands still, as a phone game does behind an advertisement, so a fight never goes on unseen.
 /// </summary>
 internal sealed class HouseAdScreen : Component
 {
     public const int BannerSortingOrder = 85;
-    public const int FullScreenSortingOrder = 95;
+    // Above everything of the game, the fade of a scene load included: a full-screen ad is the top of the screen.
+    public const int FullScreenSortingOrder = ScreensBuilder.FadeSortingOrder + 10;
     public const float CloseAfterSeconds = 2f;
     public const float RewardedSeconds = 5f;
     public static readonly Vector2 BannerSize = new(320, 50);
@@ -36,6 +38,7 @@ internal sealed class HouseAdScreen : Component
     private HouseAd? _showing;
     private float _shownAt;
     private bool _rewardGiven;
+    private float _timeScaleBehind;
     private int _cardsShown, _bannersShown;
 
     private static readonly Sprite CardSprite = new("HouseAdCard", SpriteShape.RoundedRectangle, 0.06f);
@@ -87,6 +90,7 @@ internal sealed class HouseAdScreen : Component
         var closed = _showing;
         _showing = null;
         _fullScreen.SetActive(false);
+        Time.timeScale = _timeScaleBehind;
         if (closed is HouseRewarded rewarded) rewarded.Closed();
     }
 
@@ -100,6 +104,8 @@ internal sealed class HouseAdScreen : Component
 
     private void ShowCard(HouseAd ad, HouseAdCards.Card card, string? rewardedIcon)
     {
+        if (_showing is null) _timeScaleBehind = Time.timeScale;
+        Time.timeScale = 0f;
         _showing = ad;
         _shownAt = now;
         _rewardGiven = false;

@@ -18,6 +18,13 @@ public class AdsTests
 
     private static int Shown(GameHarness game) => game.State("ads").GetProperty("interstitialsShown").GetInt32();
 
+    private static void CloseTheInterstitial(GameHarness game)
+    {
+        Assert.True(Ad(game, "interstitial"));
+        game.Wait(HouseAdScreen.CloseAfterSeconds + 0.1f);
+        game.Click("CloseAd");
+    }
+
     [Fact]
     public void The_banner_is_on_screen_from_start_up_a_moment_after_it_was_asked_for_at_the_bottom_at_its_standard_size()
     {
@@ -37,6 +44,7 @@ public class AdsTests
 
         // It stays through scene loads.
         game.Click("Play");
+        CloseTheInterstitial(game); // loaded by now, it shows at Play
         game.EndLevel(true, 10);
         game.Wait(2.1f);
         game.Click("NextLevel");
@@ -61,12 +69,17 @@ public class AdsTests
         game.Click("NextLevel");
         Assert.True(Ad(game, "interstitial"));
         Assert.Equal(1, Shown(game));
+        var gameTime = game.World.Time.time;
         game.Wait(HouseAdScreen.CloseAfterSeconds - 0.2f);
         Assert.False(game.IsShown("CloseAd"));
         game.Wait(0.3f);
+        // The game stood still behind the ad.
+        Assert.Equal(gameTime, game.World.Time.time);
 
         game.Click("CloseAd");
         Assert.False(Ad(game, "interstitial"));
+        game.Wait(1.5f);
+        Assert.True(game.World.Time.time > gameTime + 1f, "the game's clock runs again");
         Assert.True(game.IsShown("Play"));
     }
 
