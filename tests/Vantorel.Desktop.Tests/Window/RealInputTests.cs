@@ -104,6 +104,30 @@ public sealed class RealInputTests : IDisposable
     }
 
     [Fact]
+    public void The_mouse_wheel_over_a_shop_row_moves_the_centred_entry_on_by_one_a_notch_and_back()
+    {
+        var (game, input) = Open();
+        using var _ = game;
+        // The page swap's cover stays over the new page for 0.3 s after it has come, taking the pointer.
+        game.Send("click Purchase", "wait-until shop.open=true 5", "wait-until loading=false 5", "wait 0.5");
+        var row = game.Rect("CharactersRow").Centre;
+        string Centred() => game.State().GetProperty("shop").GetProperty("centred").GetProperty("characters").GetString()!;
+        var first = Centred();
+
+        input.Wheel(row, notches: -1); // towards the player: the next entry comes in from the right
+        game.Send("wait-until shop.centred.characters!=" + first + " 2", "wait 0.5");
+        var second = Centred();
+        input.Wheel(row, notches: -1);
+        game.Send("wait-until shop.centred.characters!=" + second + " 2", "wait 0.5");
+        var third = Centred();
+        input.Wheel(row, notches: 2);
+        game.Send("wait-until shop.centred.characters=" + first + " 2");
+
+        Assert.Equal(["char0", "char1", "char2"], new[] { first, second, third });
+        Assert.Equal(0, game.Finish());
+    }
+
+    [Fact]
     public void F11_switches_to_full_screen_and_back_and_the_picture_fills_it()
     {
         var (game, input) = Open();

@@ -77,6 +77,7 @@ public static class ShopPageTemplate
         view.vertical = false;
         view.movementType = MovementType.Unrestricted;
         view.inertia = false;
+        view.scrollSensitivity = Spacing; // a notch of the mouse wheel moves the row on by one entry
         var snap = rt.gameObject.AddComponent<ScrollSnapLayoutGroup>();
         snap.spacing = Spacing;
         snap.selectedSize = SelectedSize;
