@@ -1,3 +1,4 @@
+using Vantorel.Game.Boot;
 using Vantorel.Engine.Core;
 using Vantorel.Game.Army;
 using Vantorel.Game.Content;
@@ -13,6 +14,9 @@ public sealed class UnitPoseTests
     [InlineData("sword", 7)]
     public void The_Floating_parameter_lifts_the_model_and_clearing_it_sets_it_down(string family, int generation)
     {
+        // From a fresh start: a fight left running by an earlier test (its flags, its registry) would set the unit
+        // walking, and a walk lifts the model too.
+        ProcessStatics.Reset(typeof(GameBoot).Assembly);
         var content = GameContent.Load(ContentFolder.Locate());
         using var world = new World();
         var template = content.families.Single(f => f.unitID == family).unityGenList[generation];
