@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Vantorel.Engine.Core;
-using Vantorel.Engine.Storage;
 using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
 using Vantorel.Game.Services.Store;
@@ -26,7 +25,7 @@ public static class GameStateReport
                 json.WriteNumber("levelIndex", levels.GetCurrentLevelIndex());
                 json.WriteNumber("levelNo", levels.GetCurrentLevelNo());
             }
-            json.WriteNumber("tutorial", PlayerPrefs.GetInt(LevelController.LEVEL_TUTORIAL_KEY));
+            json.WriteNumber("tutorial", Tutorial.SavedStep);
             json.WriteNumber("coins", StoreManager.GetBalance(StoreManager.DEFAULT_VIRTUAL_CURENCY));
             json.WriteStartObject("flags");
             foreach (var (name, value) in GlobalData.All()) json.WriteBoolean(name, value);
