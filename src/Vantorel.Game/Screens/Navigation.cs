@@ -73,6 +73,10 @@ public sealed class Navigation : Component
             incentive.Close(DoNothing);
         else if (GameServices.UIGameServices.Instance is { isOpen: true } view && view.IsAlive())
             view.Close();
+        else if (UI.Instance.IsAlive() && UI.Instance.BackClosesCardScreen())
+        {
+            // The reveal or the card collection was on top: the back key closed it, as its own button would.
+        }
         else if (IsPurchasePageOnScreen())
             LoadScene(GameSceneIndex, true);
         else if (GlobalData.isInGamePlay)

@@ -131,6 +131,22 @@ public sealed partial class UI
         revealShown = null;
     }
 
+    /// <summary>
+    /// The back key over the reveal (once its got-it button shows) or the card collection closes it, as its own
+    /// button does; false when neither is on screen. During the reveal's opening the back key does nothing.
+    /// </summary>
+    public bool BackClosesCardScreen()
+    {
+        if (revealShown is not null)
+        {
+            if (GotItButton is { activeInHierarchy: true }) HideMergePannel();
+            return true;
+        }
+        if (cardCollectionPannel is not { activeInHierarchy: true } collection) return false;
+        collection.SetActive(false);
+        return true;
+    }
+
     /// <summary>Opens the collection with every slot up to each family's highest revealed generation unlocked.</summary>
     public void ShowCardCollectionUI()
     {

@@ -1,4 +1,5 @@
 using Vantorel.Engine.Core;
+using Vantorel.Engine.Input;
 using Vantorel.Engine.Storage;
 using Vantorel.Game.Army;
 using Vantorel.Game.GameFlow;
@@ -93,6 +94,33 @@ public sealed class CardTests
 
         game.Click("DeactiveButton cardCollectionPannel");
         Assert.False(Ui.cardCollectionPannel!.activeSelf);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_reveal_once_it_can_be_closed_and_the_collection_without_asking_to_quit()
+    {
+        var game = WithPair("archar", 0);
+        Merge(game);
+        game.Press(Key.Escape); // the reveal is still opening: nothing happens
+        game.Frames(1);
+        Assert.Equal(("archar", 1), Ui.revealShown);
+
+        game.WaitFor(() => Ui.GotItButton!.activeSelf, 3.5f, "the got-it button");
+        game.Press(Key.Escape);
+        game.Frames(1);
+        Assert.Null(Ui.revealShown);
+        Assert.False(Ui.mergePannel!.activeSelf);
+        Assert.Equal(1, game.Store.GetInt(UI.ArcherGenUnlocked));
+
+        game.Click("CardCollectionButton");
+        game.Press(Key.Escape);
+        game.Frames(1);
+        Assert.False(Ui.cardCollectionPannel!.activeSelf);
+        Assert.False(PopUp.Instance!.isOpen);
+
+        game.Press(Key.Escape); // with nothing left on top, the exit question as ever
+        game.Wait(1f);
+        Assert.True(PopUp.Instance!.isOpen);
     }
 
     [Fact]
