@@ -164,7 +164,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
         }
         else _buttonHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         _player.Pointer = new PointerSample(at, _buttonHeld);
-        _player.Wheel = Raylib.GetMouseWheelMove();
+        _player.Wheel = X11ButtonEvents.Active ? X11ButtonEvents.TakeWheel() : Raylib.GetMouseWheelMove();
     }
 
     /// <summary>Waits out the rest of the frame's time at the target rate, after telling the pacing what the frame cost.</summary>

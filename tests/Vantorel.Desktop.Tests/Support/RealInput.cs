@@ -32,9 +32,9 @@ public sealed class RealInput
     public void Click((int x, int y) at, double heldSeconds, int button = 1) =>
         Do(["mousemove", "--window", Window, .. Point(at), "mousedown", Number(button), "sleep", Seconds(heldSeconds), "mouseup", Number(button)]);
 
-    /// <summary>Turns the mouse wheel over a point of the window: positive notches away from the player, negative towards.</summary>
+    /// <summary>Turns the mouse wheel over a point of the window by some notches at once: positive away from the player, negative towards.</summary>
     public void Wheel((int x, int y) at, int notches) =>
-        Do(["mousemove", "--window", Window, .. Point(at), "click", "--repeat", Number(Math.Abs(notches)), notches > 0 ? "4" : "5"]);
+        Do(["mousemove", "--window", Window, .. Point(at), "click", "--repeat", Number(Math.Abs(notches)), "--delay", "0", notches > 0 ? "4" : "5"]);
 
     /// <summary>A click as xdotool makes it: press and release sent together.</summary>
     public void InstantClick((int x, int y) at) => Do(["mousemove", "--window", Window, .. Point(at), "click", "1"]);

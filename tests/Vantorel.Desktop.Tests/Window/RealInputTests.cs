@@ -104,7 +104,7 @@ public sealed class RealInputTests : IDisposable
     }
 
     [Fact]
-    public void The_mouse_wheel_over_a_shop_row_moves_the_centred_entry_on_by_one_a_notch_and_back()
+    public void The_mouse_wheel_over_a_shop_row_moves_the_centred_entry_on_by_one_a_notch_and_two_at_once_back()
     {
         var (game, input) = Open();
         using var _ = game;
@@ -120,10 +120,10 @@ public sealed class RealInputTests : IDisposable
         input.Wheel(row, notches: -1);
         game.Send("wait-until shop.centred.characters!=" + second + " 2", "wait 0.5");
         var third = Centred();
-        input.Wheel(row, notches: 2);
+        input.Wheel(row, notches: 2); // two notches within one frame still count as two
         game.Send("wait-until shop.centred.characters=" + first + " 2");
 
-        Assert.Equal(["char0", "char1", "char2"], new[] { first, second, third });
+        Assert.Equal(["char0", "char1", "char2", "char0"], new[] { first, second, third, Centred() });
         Assert.Equal(0, game.Finish());
     }
 
