@@ -14,7 +14,8 @@ internal static class ScriptInput
 {
     public static IEnumerable<string> Lines(TextReader input, IGameHost host)
     {
-        using var lines = new BlockingCollection<string>();
+        // Not disposed: the reader may still be waiting on a line when the script stops early, and must not fail then.
+        var lines = new BlockingCollection<string>();
         var reader = new Thread(() => Read(input, lines)) { IsBackground = true, Name = "script input" };
         reader.Start();
         while (true)
