@@ -97,8 +97,8 @@ public static class MenuPageTemplate
         for (var k = LevelIndicators.FirstOfBlock; k <= LevelIndicators.BossPosition; k++)
             menu.levelIndicatorList.Add(Dot(dots.gameObject, k));
 
-        menu.currentArenaImage = ArenaPicture(section, CurrentArenaName, new Vector2(0, 0), new Vector2(12, 210), "NOW", MenuPurchaseButtons.ArcherColor);
-        menu.nextArenaImage = ArenaPicture(section, NextArenaName, new Vector2(1, 0), new Vector2(-12, 210), "NEXT", BossLevelColor);
+        menu.currentArenaImage = ArenaPicture(section, CurrentArenaName, new Vector2(0, 0), new Vector2(12, 216), "NOW", MenuPurchaseButtons.ArcherColor);
+        menu.nextArenaImage = ArenaPicture(section, NextArenaName, new Vector2(1, 0), new Vector2(-12, 216), "NEXT", BossLevelColor);
     }
 
     private static Image Shaded(RectTransform at, Sprite sprite)
@@ -172,7 +172,7 @@ public static class MenuPageTemplate
 
     private static GameObject PlayButton(GameObject page)
     {
-        var rt = UiParts.Element("PlayButton", page, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 206), new Vector2(280, 100));
+        var rt = UiParts.Element("PlayButton", page, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 212), new Vector2(280, 100));
         var background = rt.gameObject.AddComponent<Image>();
         background.sprite = PlaySprite;
         background.color = PlayColor;
@@ -197,10 +197,21 @@ public static class MenuPageTemplate
         return button;
     }
 
-    /// <summary>A small label along the bottom edge of an element.</summary>
+    /// <summary>
+    /// A small label along the bottom edge of an element. White captions stand over the battlefield, whose ground
+    /// may be as pale as snow, so they sit on a dark pill of their own.
+    /// </summary>
     internal static void Caption(GameObject under, string text, Color? color = null)
     {
-        var rt = UiParts.Element("Caption", under, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(120, 26));
+        var rt = UiParts.Element("Caption", under, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(color is null ? 84 : 120, 26));
+        if (color is null)
+        {
+            var pill = rt.gameObject.AddComponent<Image>();
+            pill.sprite = Sprite.Rounded;
+            pill.color = UiParts.Night.WithAlpha(0.55f);
+            pill.raycastTarget = false;
+            rt = UiParts.Stretched("Text", rt.gameObject);
+        }
         var label = rt.gameObject.AddComponent<Text>();
         label.text = text;
         label.fontSize = 18;

@@ -27,7 +27,7 @@ internal static class MenuPurchaseButtons
     /// <summary>The holder of the buttons, and the buttons in their order.</summary>
     public static (GameObject holder, List<UnitInfo> buttons) Build(GameObject page)
     {
-        var bar = UiParts.Element(HolderName, page, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(-40, 164));
+        var bar = UiParts.Element(HolderName, page, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(-40, 164));
         List<UnitInfo> buttons =
         [
             UnitButton(bar.gameObject, "archar", "ARCHER", new Vector2(0.27f, 0.5f), ArcherColor),
@@ -38,7 +38,7 @@ internal static class MenuPurchaseButtons
 
     private static UnitInfo UnitButton(GameObject bar, string unitId, string label, Vector2 anchor, Color colour)
     {
-        var rt = UiParts.Element("UnitButton", bar, anchor, anchor, new Vector2(0.5f), Vector2.Zero, new Vector2(228, 148));
+        var rt = UiParts.Element("UnitButton", bar, anchor, anchor, new Vector2(0.5f), Vector2.Zero, new Vector2(228, 136));
         var background = rt.gameObject.AddComponent<Image>();
         background.sprite = BuySprite;
         background.color = colour;
