@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantorel.Engine.Core;
 
 namespace Vantorel.Game.GameFlow;
 
@@ -9,9 +10,6 @@ namespace Vantorel.Game.GameFlow;
 /// </summary>
 public static class FightFraming
 {
-    /// <summary>The portrait screen's width over its height.</summary>
-    public const float Aspect = 540f / 960f;
-
     /// <summary>The share of the picture kept free at each edge.</summary>
     public const float Margin = 0.1f;
 
@@ -43,7 +41,7 @@ public static class FightFraming
             {
                 var local = Vector3.Transform(point - position, inverse);
                 if (local.Z <= 0.1f) return false;
-                var x = (local.X / (local.Z * tanHalf * Aspect) + 1f) / 2f;
+                var x = (local.X / (local.Z * tanHalf * Screen.aspect) + 1f) / 2f;
                 var y = (local.Y / (local.Z * tanHalf) + 1f) / 2f;
                 if (x < margin || x > 1f - margin || y < margin || y > 1f - margin) return false;
             }

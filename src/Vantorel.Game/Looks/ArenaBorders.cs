@@ -26,10 +26,12 @@ internal static class ArenaBorders
         switch (look.Props)
         {
             case ArenaProps.trees:
-                Run(holder, accent, height: 0.9f, thickness: 0.12f, rails: [0.35f, 0.75f], postEvery: 4f, postSize: new Vector3(0.22f, 1.1f, 0.22f));
+                // Two rails, and posts standing on the ground.
+                Run(holder, accent, thickness: 0.12f, bands: [(0.35f, 0.12f), (0.75f, 0.12f)], postEvery: 4f, postSize: new Vector3(0.22f, 1.1f, 0.22f), postBase: 0f);
                 break;
             case ArenaProps.walls:
-                Run(holder, accent, height: 2.6f, thickness: 1.0f, rails: [1.3f], postEvery: 2.4f, postSize: new Vector3(0.9f, 0.7f, 1.1f), postOnTop: true);
+                // One band as tall as the wall, and merlons along its top.
+                Run(holder, accent, thickness: 1.0f, bands: [(1.3f, 2.6f)], postEvery: 2.4f, postSize: new Vector3(0.9f, 0.7f, 1.1f), postBase: 2.6f);
                 Banners(holder, m);
                 break;
             case ArenaProps.pines:
@@ -41,21 +43,19 @@ internal static class ArenaBorders
         }
     }
 
-    // A fence or wall along the two sides and the far end: rails (or the wall itself) the whole length, and posts
-    // (or merlons along the top) at even steps.
-    private static void Run(Transform holder, Material material, float height, float thickness, float[] rails, float postEvery, Vector3 postSize, bool postOnTop = false)
+    // A fence or wall along the two sides and the far end: bands the whole length (each a centre height and a
+    // height: a fence's rails, a wall's face), and posts at even steps standing on the ground or on the wall.
+    private static void Run(Transform holder, Material material, float thickness, (float y, float height)[] bands, float postEvery, Vector3 postSize, float postBase)
     {
         var length = Far - Near;
         var width = Right - Left;
-        foreach (var y in rails)
+        foreach (var (at, tall) in bands)
         {
-            var tall = rails.Length == 1 ? height : thickness;
-            var at = rails.Length == 1 ? height / 2f : y;
             Shape(holder, "Rail", Mesh.Cube, material, new Vector3(Left, at, (Near + Far) / 2f), new Vector3(thickness, tall, length));
             Shape(holder, "Rail", Mesh.Cube, material, new Vector3(Right, at, (Near + Far) / 2f), new Vector3(thickness, tall, length));
             Shape(holder, "Rail", Mesh.Cube, material, new Vector3((Left + Right) / 2f, at, Far), new Vector3(width + thickness, tall, thickness));
         }
-        var postY = postOnTop ? height + postSize.Y / 2f : postSize.Y / 2f;
+        var postY = postBase + postSize.Y / 2f;
         for (var z = Near; z <= Far; z += postEvery)
         {
             Shape(holder, "Post", Mesh.Cube, material, new Vector3(Left, postY, z), postSize);

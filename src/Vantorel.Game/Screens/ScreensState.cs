@@ -50,7 +50,8 @@ public static class ScreensState
         return new PopUpState(popUp.isOpen, shown ? popUp.details?.text ?? "" : "");
     }
 
-    private static bool Shown(GameObject? obj) => obj is not null && obj.activeInHierarchy;
+    /// <summary>Whether an object is on screen: it and all its parents active.</summary>
+    internal static bool Shown(GameObject? obj) => obj is not null && obj.activeInHierarchy;
 
     private static void WritePopUp(Utf8JsonWriter json, string name, PopUpState state)
     {

@@ -10,9 +10,6 @@ namespace Vantorel.Game.Battle.Effects;
 /// </summary>
 public static class PopUpSpacing
 {
-    /// <summary>The portrait screen's width over its height.</summary>
-    private const float ScreenAspect = 540f / 960f;
-
     /// <summary>A bold digit is about this much of the line height wide.</summary>
     private const float GlyphWidth = 0.62f;
 
@@ -45,9 +42,9 @@ public static class PopUpSpacing
 
     private static (Vector2 centre, Vector2 size) OnScreen(Camera camera, TextMesh label, Vector3 at)
     {
-        var point = camera.WorldToViewportPoint(at, ScreenAspect);
+        var point = camera.WorldToViewportPoint(at, Screen.aspect);
         var height = label.characterSize / (point.Z * 2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f));
-        var width = height * GlyphWidth * label.text.Length / ScreenAspect;
+        var width = height * GlyphWidth * label.text.Length / Screen.aspect;
         return (new Vector2(point.X, point.Y), new Vector2(width, height));
     }
 

@@ -13,10 +13,10 @@ public static class OffersState
     {
         var page = UIGameOver.Instance.IsAlive() ? UIGameOver.Instance : null;
         json.WriteStartObject("offers");
-        json.WriteBoolean("freeGift", Shown(page?.freeGift));
-        json.WriteBoolean("unlockItem", Shown(page?.unlockItem));
-        json.WriteBoolean("spinner", Shown(page?.spinner));
-        json.WriteBoolean("videoOffer", Shown(page?.GetComponent<GameOverOffers>()?.videoOffer));
+        json.WriteBoolean("freeGift", ScreensState.Shown(page?.freeGift));
+        json.WriteBoolean("unlockItem", ScreensState.Shown(page?.unlockItem));
+        json.WriteBoolean("spinner", ScreensState.Shown(page?.spinner));
+        json.WriteBoolean("videoOffer", ScreensState.Shown(page?.GetComponent<GameOverOffers>()?.videoOffer));
         json.WriteEndObject();
 
         var spinner = page?.spinner?.GetComponent<UiSpinner>();
@@ -50,5 +50,4 @@ public static class OffersState
         json.WriteEndObject();
     }
 
-    private static bool Shown(GameObject? obj) => obj is not null && obj.activeInHierarchy;
 }

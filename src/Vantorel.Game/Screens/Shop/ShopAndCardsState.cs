@@ -14,7 +14,7 @@ public static class ShopAndCardsState
         WriteShop(json);
         var ui = UI.Instance.IsAlive() ? UI.Instance : null;
         json.WriteStartObject("reveal");
-        json.WriteBoolean("open", Shown(ui?.mergePannel));
+        json.WriteBoolean("open", ScreensState.Shown(ui?.mergePannel));
         if (ui?.revealShown is { } reveal)
         {
             json.WriteString("id", reveal.id);
@@ -31,10 +31,10 @@ public static class ShopAndCardsState
         json.WriteNumber(UI.Sword, PlayerPrefs.GetInt(UI.MeleeGenUnlocked));
         json.WriteEndObject();
         json.WriteStartObject("collection");
-        var open = Shown(ui?.cardCollectionPannel);
+        var open = ScreensState.Shown(ui?.cardCollectionPannel);
         json.WriteBoolean("open", open);
         if (!open) json.WriteNull("tab");
-        else json.WriteString("tab", Shown(ui!.archerPannelCardCollection) ? UI.Archar : Shown(ui.swordPanelCardCollection) ? UI.Sword : null);
+        else json.WriteString("tab", ScreensState.Shown(ui!.archerPannelCardCollection) ? UI.Archar : ScreensState.Shown(ui.swordPanelCardCollection) ? UI.Sword : null);
         json.WriteEndObject();
     }
 
@@ -61,6 +61,4 @@ public static class ShopAndCardsState
     /// <summary>The id of the entry a row is centred on; none while the row is not laid out.</summary>
     private static string? Centred(ScrollSnapLayoutGroup? row) =>
         row is { initializeDone: true } && row.minItemNum < row.items.Count && row.items[row.minItemNum].IsAlive() ? row.items[row.minItemNum].name : null;
-
-    private static bool Shown(GameObject? obj) => obj is not null && obj.activeInHierarchy;
 }
