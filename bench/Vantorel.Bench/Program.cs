@@ -11,7 +11,7 @@ var benchmarks = new SortedDictionary<string, Action<string[]>>(StringComparer.O
     ["physics"] = PhysicsBench.Run,
     ["sound"] = SoundBench.Run,
     ["window-memory"] = MemoryBench.Run,
-    ["startup"] = WindowBench.Startup,
+    ["startup"] = StartupBench.Run,
     ["store"] = StoreBench.Run,
     ["window-fight"] = WindowBench.Fight,
 };

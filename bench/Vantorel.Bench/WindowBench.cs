@@ -54,28 +54,6 @@ internal static class WindowBench
         Console.WriteLine($"    peak memory MB:                  {WindowRuns.Spread(bare.Select(b => Ms(b, "peakMemoryMb")))}");
     }
 
-    /// <summary>From the start of the process to the first frame on screen (the menu), against a bare program's first frame.</summary>
-    public static void Startup(string[] args)
-    {
-        var repeat = WindowRuns.Option(args, "--repeat", 5);
-        var executables = WindowRuns.Executables(args);
-        var times = executables.ToDictionary(e => e, _ => new List<double>());
-        var bare = new List<double>();
-        for (var i = 0; i < repeat; i++)
-        {
-            foreach (var exe in executables)
-            {
-                times[exe].Add(Ms(WindowRuns.Game(exe, ["frames 1", "frame-stats"])[0], "firstFrameMs"));
-                bare.Add(Ms(WindowRuns.Bare("startup"), "firstFrameMs"));
-            }
-        }
-        var bareMedian = bare.Order().ElementAt(bare.Count / 2);
-        Console.WriteLine($"start to first frame, ms, min / median / max of {repeat} runs:");
-        foreach (var (exe, list) in times)
-            Console.WriteLine($"  {Label(exe),-60} {WindowRuns.Spread(list, "F0")}  ({list.Order().ElementAt(list.Count / 2) / bareMedian:F2}x the bare program)");
-        Console.WriteLine($"  {"bare raylib",-60} {WindowRuns.Spread(bare, "F0")}");
-    }
-
     private static IEnumerable<string> FightScript(bool uncapped)
     {
         var level = LastLevel();
@@ -101,5 +79,5 @@ internal static class WindowBench
 
     private static double Ms(JsonElement e, string name) => e.GetProperty(name).GetDouble();
 
-    private static string Label(string exe) => exe.Length > 60 ? "…" + exe[^59..] : exe;
+    internal static string Label(string exe) => exe.Length > 60 ? "…" + exe[^59..] : exe;
 }

@@ -20,6 +20,8 @@ internal static class FrameStats
     /// <summary>How many times the logical size the 3D scene was last drawn at.</summary>
     public static int SceneScale { get; set; }
 
+    public static bool FirstFrameShown => _firstFrameMs is not null;
+
     /// <summary>Counts one draw submission to the GPU of that many triangles.</summary>
     public static void CountDraw(int triangles)
     {
@@ -63,6 +65,7 @@ internal static class FrameStats
             firstFrameMs = Math.Round(_firstFrameMs ?? 0, 1),
             peakMemoryMb = PeakMemoryMb(),
             memoryMb = Math.Round(Process.GetCurrentProcess().WorkingSet64 / 1048576.0, 1),
+            startup = Engine.Logging.StartupSteps.All(),
         });
     }
 

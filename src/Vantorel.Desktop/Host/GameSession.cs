@@ -1,4 +1,5 @@
 using Vantorel.Engine.Core;
+using Vantorel.Engine.Logging;
 using Vantorel.Engine.Storage;
 using Vantorel.Desktop.Services;
 using Vantorel.Game.Boot;
@@ -21,13 +22,13 @@ internal sealed class GameSession : IDisposable
     private readonly DesktopWebClient _webClient = new(DesktopWebClient.DefaultTimeLimit);
     private SqliteStore _store;
 
-    private GameSession(string dataFolder, string contentFolder, int? seed, SqliteStore store)
+    private GameSession(string dataFolder, string contentFolder, int? seed, SqliteStore store, GameScene.Content content)
     {
         _dataFolder = dataFolder;
         _contentFolder = contentFolder;
         _seed = seed;
         _store = store;
-        World = Boot();
+        World = Boot(content);
     }
 
     public World World { get; private set; }
@@ -47,10 +48,26 @@ internal sealed class GameSession : IDisposable
     /// <exception cref="Vantorel.Game.Content.ContentException">A content file is unusable.</exception>
     public static GameSession Start(string dataFolder, string contentFolder, int? seed)
     {
-        var store = SqliteStore.Open(dataFolder);
+        // The saved state opens on a worker while the content is read here: neither needs the other.
+        var opening = Task.Run(() =>
+        {
+            using (StartupSteps.Time("saved state")) return SqliteStore.Open(dataFolder);
+        });
+        GameScene.Content content;
         try
         {
-            return new GameSession(dataFolder, contentFolder, seed, store);
+            content = GameBoot.ReadContent(contentFolder);
+        }
+        catch
+        {
+            // A saved state that cannot be opened is reported before a content fault, as when one followed the other.
+            opening.GetAwaiter().GetResult().Dispose();
+            throw;
+        }
+        var store = opening.GetAwaiter().GetResult();
+        try
+        {
+            return new GameSession(dataFolder, contentFolder, seed, store, content);
         }
         catch
         {
@@ -68,7 +85,7 @@ internal sealed class GameSession : IDisposable
         _store.Dispose();
         ProcessStatics.Reset(typeof(GameBoot).Assembly);
         _store = SqliteStore.Open(_dataFolder);
-        World = Boot();
+        World = Boot(GameBoot.ReadContent(_contentFolder));
         Announce();
     }
 
@@ -86,7 +103,7 @@ internal sealed class GameSession : IDisposable
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         _dataFolder);
 
-    private World Boot()
+    private World Boot(GameScene.Content content)
     {
         var services = new PlatformServices(
             Analytics: new AnalyticsFile(_dataFolder),
@@ -94,7 +111,7 @@ internal sealed class GameSession : IDisposable
             Plugin: new DesktopPlugin(PictureFolders(), Now),
             WebClient: _webClient,
             Advertising: new HouseAdvertising());
-        var world = GameBoot.CreateWorld(new GameOptions(_store, _contentFolder, _seed, new DesktopPurchasing(), services));
+        var world = GameBoot.CreateWorld(new GameOptions(_store, _contentFolder, _seed, new DesktopPurchasing(), services), content);
         _application.Attach(world);
         return world;
     }

@@ -19,6 +19,7 @@ internal static class Launcher
         IEnumerable<string>? script;
         try
         {
+            using var step = StartupSteps.Time("command line");
             options = CommandLine.Parse(args);
             script = options.Help ? null : ReadScript(options.Script);
         }
@@ -52,10 +53,18 @@ internal static class Launcher
         }
         using var logFile = Log.AddFile(dataFolder);
         if (options.Simulate is { } simulate) return Simulation.SimulateCommand.Run(dataFolder, simulate, output);
+        // The game boots on a worker while the window opens here.
+        var booting = Task.Run(() =>
+        {
+            using var step = StartupSteps.Time("session");
+            return GameSession.Start(dataFolder, ContentFolder.Locate(), options.Seed);
+        });
         GameSession session;
+        WindowHost? window = null;
         try
         {
-            session = GameSession.Start(dataFolder, ContentFolder.Locate(), options.Seed);
+            if (options.Headless) session = booting.GetAwaiter().GetResult();
+            else session = (window = WindowHost.Open(dataFolder, booting)).Session;
         }
         catch (Exception e) when (e is ContentException or StoreUnavailableException)
         {
@@ -63,11 +72,8 @@ internal static class Launcher
             return CouldNotStart;
         }
         using (session)
-        {
-            if (options.Headless) return Play(new HeadlessHost(session), options.Script, script, input, output);
-            using var window = WindowHost.Open(session);
-            return Play(window, options.Script, script, input, output);
-        }
+        using (window)
+            return Play(window ?? (IGameHost)new HeadlessHost(session), options.Script, script, input, output);
     }
 
     /// <param name="fileLines">The lines of the script file; none when the script is standard input.</param>

@@ -28,46 +28,95 @@ internal sealed class WindowHost : IGameHost, IDisposable
     private readonly FrameRenderer _frame;
     private readonly FramePacing _pacing = new(FrameRenderer.SceneSupersampling);
     private readonly System.Diagnostics.Stopwatch _frameClock = new();
-    private readonly Engine.Audio.IAudioBackend _audio;
+    private Engine.Audio.IAudioBackend? _audio;
     private readonly WindowKeeper _keeper;
     private bool _closeRequested;
     private bool _resumed;
     private Thread? _warmup;
 
-    private WindowHost(GameSession session)
+    // Opens the window and loads what drawing needs; the game is attached once it has booted.
+    private WindowHost(string dataFolder)
     {
-        Session = session;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(EngineScreen.width, EngineScreen.height, Title);
+        using (Engine.Logging.StartupSteps.Time("window"))
+            Raylib.InitWindow(EngineScreen.width, EngineScreen.height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 on this display?)");
         Raylib.SetWindowMinSize(EngineScreen.width / 4, EngineScreen.height / 4);
-        _keeper = new WindowKeeper(session.DataFolder);
+        _keeper = new WindowKeeper(dataFolder);
         _keeper.Restore((EngineScreen.width / 4, EngineScreen.height / 4));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0); // the frame rate is kept here, so a frame's work can be told from its wait
         if (!X11ButtonEvents.Install())
             Engine.Logging.Log.Info("the mouse button is read once a frame here (no X connection to follow): a click shorter than a frame may be missed");
-        _painters = DesktopPainters.Create();
-        _frame = new FrameRenderer(_painters);
-        _audio = Audio.DesktopAudio.Open();
+        using (Engine.Logging.StartupSteps.Time("painters"))
+        {
+            _painters = DesktopPainters.Create();
+            _frame = new FrameRenderer(_painters);
+        }
+    }
+
+    // The sound device opens once the game has booted, so a start that fails says nothing of sound.
+    private void Attach(GameSession session)
+    {
+        Engine.Audio.IAudioBackend audio;
+        using (Engine.Logging.StartupSteps.Time("audio device")) _audio = audio = Audio.DesktopAudio.Open();
+        Session = session;
         Session.WorldStarted += world =>
         {
             world.AddSystem(new WindowCapture(_frame));
-            _audio.StopAll();
-            Engine.Audio.AudioSystem.Of(world).UseBackend(_audio);
+            audio.StopAll();
+            Engine.Audio.AudioSystem.Of(world).UseBackend(audio);
         };
         Session.Announce();
     }
 
-    public GameSession Session { get; }
+    public GameSession Session { get; private set; } = null!;
 
     public bool CloseRequested => _closeRequested || Session.QuitRequested;
 
     public bool IsLive => true;
 
-    /// <summary>Opens the window (the caller has checked <see cref="Display.Available"/>).</summary>
-    public static WindowHost Open(GameSession session) => new(session);
+    /// <summary>
+    /// Opens the window while the game boots on a worker (the window must be opened on this thread, the one that
+    /// draws), then takes the booted game; a boot that fails closes the window again and throws its fault. The
+    /// caller has checked <see cref="Display.Available"/>.
+    /// </summary>
+    public static WindowHost Open(string dataFolder, Task<GameSession> booting)
+    {
+        WindowHost window;
+        try
+        {
+            window = new WindowHost(dataFolder);
+        }
+        catch
+        {
+            Abandon(booting);
+            throw;
+        }
+        try
+        {
+            window.Attach(booting.GetAwaiter().GetResult());
+            return window;
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    // The game booted for a window that could not be opened: its saved state is closed; the window's fault is the one reported.
+    private static void Abandon(Task<GameSession> booting)
+    {
+        try
+        {
+            booting.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception e) when (e is Game.Content.ContentException or Engine.Storage.StoreUnavailableException)
+        {
+        }
+    }
 
     public void RunFrame()
     {
@@ -92,15 +141,17 @@ internal sealed class WindowHost : IGameHost, IDisposable
         // minimised, and each counts as one frame at 60 fps.
         var seconds = world.Time.frameCount == 0 || _resumed ? 1f / 60f : Raylib.GetFrameTime();
         _resumed = false;
-        world.Update(seconds);
-        _frame.Draw(world);
-        Present(letterbox);
+        using (FirstFrameStep("first update")) world.Update(seconds);
+        using (FirstFrameStep("first draw")) _frame.Draw(world);
+        using (FirstFrameStep("first present")) Present(letterbox);
         _warmup ??= CodeWarmup.Start(CodeWarmup.FightNamespaces); // once the first frame is on screen
         _cursor.Follow(world, _player.Pointer.Position);
         world.EndFrame();
         KeepFrameRate(world.Time.targetFrameRate);
         if (Raylib.WindowShouldClose()) _closeRequested = true;
     }
+
+    private IDisposable? FirstFrameStep(string name) => FrameStats.FirstFrameShown ? null : Engine.Logging.StartupSteps.Time(name);
 
     public void PressKey(Key key) => _input.PressKey(key);
 
@@ -142,7 +193,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
         X11ButtonEvents.Uninstall();
         _frame.Dispose();
         _painters.Dispose();
-        _audio.Dispose();
+        _audio?.Dispose();
         Raylib.CloseWindow();
     }
 

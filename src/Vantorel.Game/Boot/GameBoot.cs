@@ -1,4 +1,5 @@
 using Vantorel.Engine.Core;
+using Vantorel.Engine.Logging;
 using Vantorel.Engine.Randomness;
 using Vantorel.Engine.Storage;
 using Vantorel.Game.Content;
@@ -21,11 +22,23 @@ public sealed record GameOptions(
 public static class GameBoot
 {
     /// <summary>Throws <see cref="ContentException"/> when a content file is unusable.</summary>
-    public static World CreateWorld(GameOptions options)
+    public static World CreateWorld(GameOptions options) => CreateWorld(options, ReadContent(options.ContentFolder));
+
+    /// <summary>
+    /// Reads and checks the settings and the content and builds the templates. It needs no saved state, so a host
+    /// may do it while the saved state opens. Throws <see cref="ContentException"/> when a content file is unusable.
+    /// </summary>
+    public static GameScene.Content ReadContent(string contentFolder)
     {
-        GameSettings.Load(options.ContentFolder);
-        // A restart clears every static, the scene's content included, so each boot loads it again.
-        GameScene.Current = GameContent.Load(options.ContentFolder).ToScene();
+        using (StartupSteps.Time("settings")) GameSettings.Load(contentFolder);
+        return GameContent.Load(contentFolder).ToScene();
+    }
+
+    /// <summary>Starts the game on content read by <see cref="ReadContent"/> for this boot.</summary>
+    public static World CreateWorld(GameOptions options, GameScene.Content content)
+    {
+        // A restart clears every static, the scene's content included, so each boot reads it again.
+        GameScene.Current = content;
         PlayerPrefs.Use(options.Store);
         if (options.Seed is { } seed) GameRandom.Seed(seed);
         if (options.Purchasing is { } layer) Purchasing.Install(layer);
@@ -34,7 +47,8 @@ public static class GameBoot
         var world = new World();
         world.Time.targetFrameRate = 60;
         world.RegisterScene(GameScene.Index, GameScene.Build);
-        world.LoadSceneNow(GameScene.Index);
+        using (StartupSteps.Time("scene"))
+            world.LoadSceneNow(GameScene.Index);
         return world;
     }
 }

@@ -1,5 +1,6 @@
 using Vantorel.Engine.Animation;
 using Vantorel.Engine.Core;
+using Vantorel.Engine.Logging;
 using Vantorel.Engine.Rendering;
 using Vantorel.Game.Army;
 using Vantorel.Game.Boot;
@@ -85,12 +86,21 @@ public sealed class GameContent
     /// <exception cref="ContentException">A file is missing, unreadable or breaks a rule.</exception>
     public static GameContent Load(string contentFolder)
     {
-        var looks = LooksFile.Load(contentFolder);
-        var (player, opponents) = UnitsFile.Load(contentFolder);
-        var levels = LevelsFile.Load(contentFolder, opponents, looks.Arenas.Keys.ToList());
-        var army = ArmyFile.Load(contentFolder, player, levels.Grid);
-        var items = ItemsFile.Load(contentFolder);
-        return new GameContent(new LookMaterials(looks), player, opponents, levels, army, items);
+        LooksPlan looks;
+        (IReadOnlyList<UnitFamily> player, IReadOnlyList<UnitFamily> opponents) units;
+        LevelsPlan levels;
+        IReadOnlyList<ArmyUnit> army;
+        ItemsPlan items;
+        using (StartupSteps.Time("content files"))
+        {
+            looks = LooksFile.Load(contentFolder);
+            units = UnitsFile.Load(contentFolder);
+            levels = LevelsFile.Load(contentFolder, units.opponents, looks.Arenas.Keys.ToList());
+            army = ArmyFile.Load(contentFolder, units.player, levels.Grid);
+            items = ItemsFile.Load(contentFolder);
+        }
+        using (StartupSteps.Time("templates"))
+            return new GameContent(new LookMaterials(looks), units.player, units.opponents, levels, army, items);
     }
 
     /// <summary>

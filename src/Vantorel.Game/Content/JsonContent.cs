@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using Vantorel.Engine.Files;
 
@@ -11,23 +12,17 @@ internal static partial class JsonContent
     /// <summary>Far above any content the game ships (the largest file is some 15 KB), far below what would stall the start.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        AllowDuplicateProperties = false,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
-
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>Reads a file of one of the shapes <see cref="ContentJson"/> knows.</summary>
     public static T Read<T>(string folder, string fileName) where T : class
     {
         var text = ReadText(Path.Combine(folder, fileName), fileName);
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options) ?? throw new ContentException(fileName, "file", "is empty (null)");
+            var shape = ContentJson.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+                        ?? throw new InvalidOperationException($"{typeof(T).Name} is not a shape the content reader knows");
+            return JsonSerializer.Deserialize(text, shape) ?? throw new ContentException(fileName, "file", "is empty (null)");
         }
         catch (JsonException e)
         {

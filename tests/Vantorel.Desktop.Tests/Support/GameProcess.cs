@@ -19,9 +19,11 @@ public static class GameProcess
     }
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public static Result Run(IEnumerable<string> args, string? input = null, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    /// <param name="executable">Another copy of the game to run (the one built beside the tests when not given).</param>
+    public static Result Run(IEnumerable<string> args, string? input = null, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120,
+        string? executable = null)
     {
-        var start = new ProcessStartInfo(Executable)
+        var start = new ProcessStartInfo(executable ?? Executable)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
