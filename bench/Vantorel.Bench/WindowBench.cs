@@ -41,8 +41,8 @@ internal static class WindowBench
         {
             Console.WriteLine($"  {Label(exe)}");
             Console.WriteLine($"    draw calls, menu / fight:        {runs[0].menu.GetProperty("drawCalls")} / {runs[0].uncapped.GetProperty("drawCalls")}  (triangles {runs[0].menu.GetProperty("triangles")} / {runs[0].uncapped.GetProperty("triangles")})");
-            Console.WriteLine($"    frame ms, no cap, median:        {WindowRuns.Spread(runs.Select(r => Ms(r.uncapped, "medianMs")))}");
-            Console.WriteLine($"    frame ms, no cap, p99:           {WindowRuns.Spread(runs.Select(r => Ms(r.uncapped, "p99Ms")))}");
+            Console.WriteLine($"    frame ms, 1×, no cap, median:    {WindowRuns.Spread(runs.Select(r => Ms(r.uncapped, "medianMs")))}");
+            Console.WriteLine($"    frame ms, 1×, no cap, p99:       {WindowRuns.Spread(runs.Select(r => Ms(r.uncapped, "p99Ms")))}");
             Console.WriteLine($"    frames over 17.5 ms, 60 fps cap: {WindowRuns.Spread(runs.Select(r => 100 * r.capped.GetProperty("over17_5").GetDouble()))} %");
             Console.WriteLine($"    longest frame / median, capped:  {WindowRuns.Spread(runs.Select(r => Ms(r.capped, "maxMs") / Ms(r.capped, "medianMs")), "F2")} (the fight's first frames included)");
             Console.WriteLine($"    scene scale at the end, capped:  {WindowRuns.Spread(runs.Select(r => (double)r.capped.GetProperty("sceneScale").GetInt32()), "F0")}");
@@ -70,7 +70,7 @@ internal static class WindowBench
         yield return "wait 1";
         yield return "frame-stats";
         yield return "click Play";
-        yield return uncapped ? "frame-stats uncapped" : "frame-stats reset";
+        yield return uncapped ? "frame-stats uncapped 1" : "frame-stats reset";
         yield return $"wait {FightSeconds}";
         yield return "frame-stats";
     }

@@ -60,7 +60,7 @@ internal sealed class FrameRenderer : IDisposable
         if (camera is not null)
         {
             SceneView.Begin(camera);
-            foreach (var painter in _painters.World) painter.Draw(world, camera);
+            foreach (var painter in _painters.World) painter.Draw(world, camera, SceneTarget.Frame);
             SceneView.End();
         }
         if (_fine is { } fine)

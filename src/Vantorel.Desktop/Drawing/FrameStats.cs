@@ -22,6 +22,9 @@ internal static class FrameStats
 
     public static bool FirstFrameShown => _firstFrameMs is not null;
 
+    /// <summary>The triangles sent to the GPU in the frame presented last.</summary>
+    public static int LastTriangles => _lastTriangles;
+
     /// <summary>Counts one draw submission to the GPU of that many triangles.</summary>
     public static void CountDraw(int triangles)
     {

@@ -6,7 +6,7 @@ namespace Vantorel.Desktop.Drawing;
 /// <summary>Draws part of the world inside the main camera's 3D view (meshes, particles, world texts).</summary>
 public interface IWorldPainter
 {
-    void Draw(World world, Camera camera);
+    void Draw(World world, Camera camera, Scene.SceneTarget target);
 }
 
 /// <summary>Draws on top of the 3D view, in logical screen units (540 × 960, origin top left).</summary>

@@ -35,5 +35,9 @@ internal sealed class HeadlessHost(GameSession session) : IGameHost
 
     public Letterbox Letterbox => new(1f, System.Numerics.Vector2.Zero);
 
+    public void DrawSceneAt(int scale)
+    {
+    }
+
     public Image CaptureWindow() => throw new ScriptFailure("there is no window to capture when running --headless");
 }

@@ -28,6 +28,12 @@ internal interface IGameHost
     /// <summary>Where the logical screen sits in the window now; headless, a window of the logical screen's own size.</summary>
     Letterbox Letterbox { get; }
 
+    /// <summary>
+    /// Draws the 3D scene at that many times the logical size from now on, while the frame rate is uncapped (the
+    /// frame budget chooses again once a cap is back); headless there is nothing to draw.
+    /// </summary>
+    void DrawSceneAt(int scale);
+
     /// <summary>The window as the player sees it, at the window's size.</summary>
     /// <exception cref="Automation.ScriptFailure">There is no window.</exception>
     Image CaptureWindow();

@@ -159,6 +159,8 @@ internal sealed class WindowHost : IGameHost, IDisposable
 
     public void ReturnPointer() => _input.ReturnPointer();
 
+    public void DrawSceneAt(int scale) => _frame.SetSceneScale(scale);
+
     public Letterbox Letterbox => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     /// <summary>The window as shown: the last frame letterboxed into the window's current size.</summary>

@@ -6,15 +6,28 @@ namespace Vantorel.Desktop.Tests.Drawing;
 
 public sealed class PrimitiveMeshesTests
 {
-    public static TheoryData<string, Vector3> Primitives => new()
+    private static readonly (string name, Vector3 size)[] Shapes =
+    [
+        ("Cube", new Vector3(1, 1, 1)),
+        ("Sphere", new Vector3(1, 1, 1)),
+        ("Cylinder", new Vector3(1, 1, 1)),
+        ("Capsule", new Vector3(1, 2, 1)),
+        ("Cone", new Vector3(1, 1, 1)),
+        ("Plane", new Vector3(1, 0, 1)),
+    ];
+
+    /// <summary>Every primitive at every number of sides a round part may be drawn with.</summary>
+    public static TheoryData<string, Vector3, int> Primitives
     {
-        { "Cube", new Vector3(1, 1, 1) },
-        { "Sphere", new Vector3(1, 1, 1) },
-        { "Cylinder", new Vector3(1, 1, 1) },
-        { "Capsule", new Vector3(1, 2, 1) },
-        { "Cone", new Vector3(1, 1, 1) },
-        { "Plane", new Vector3(1, 0, 1) },
-    };
+        get
+        {
+            var data = new TheoryData<string, Vector3, int>();
+            foreach (var (name, size) in Shapes)
+                foreach (var sides in RoundDetail.Sides)
+                    data.Add(name, size, sides);
+            return data;
+        }
+    }
 
     private static EngineMesh Named(string name) => name switch
     {
@@ -28,22 +41,29 @@ public sealed class PrimitiveMeshesTests
 
     [Theory]
     [MemberData(nameof(Primitives))]
-    public void Each_primitive_has_its_documented_size_centred_on_the_origin(string name, Vector3 size)
+    public void Each_primitive_has_its_documented_size_centred_on_the_origin(string name, Vector3 size, int sides)
     {
-        var data = PrimitiveMeshes.Build(Named(name));
+        var data = PrimitiveMeshes.Build(Named(name), sides);
         var min = data.Positions.Aggregate(Vector3.Min);
         var max = data.Positions.Aggregate(Vector3.Max);
-        Assert.Equal(size.X, max.X - min.X, 2);
+        // A round shape's polygon lies inside its circle and reaches it at its corners: across it may fall short by
+        // as much as a side's middle lies inside the circle.
+        var shortfall = PrimitiveMeshes.IsRound(Named(name).shape) ? 1f - MathF.Cos(MathF.PI / sides) : 0f;
+        Assert.InRange(max.X - min.X, size.X * (1f - shortfall) - 0.005f, size.X + 0.005f);
         Assert.Equal(size.Y, max.Y - min.Y, 2);
-        Assert.Equal(size.Z, max.Z - min.Z, 2);
+        Assert.InRange(max.Z - min.Z, size.Z * (1f - shortfall) - 0.005f, size.Z + 0.005f);
         Assert.Equal(0f, (max + min).Length() / 2, 2);
+        // The bounding sphere the painter culls with holds every vertex and is no bigger than the box's.
+        var (centre, radius) = data.Bounds;
+        Assert.All(data.Positions, p => Assert.True(Vector3.Distance(p, centre) <= radius + 1e-5f));
+        Assert.True(radius <= size.Length() / 2 + 1e-4f, $"radius {radius}");
     }
 
     [Theory]
     [MemberData(nameof(Primitives))]
-    public void Every_triangle_is_wound_to_face_outwards_under_the_mirrored_view(string name, Vector3 _)
+    public void Every_triangle_is_wound_to_face_outwards_under_the_mirrored_view(string name, Vector3 _, int sides)
     {
-        var data = PrimitiveMeshes.Build(Named(name));
+        var data = PrimitiveMeshes.Build(Named(name), sides);
         Assert.NotEmpty(data.Indices);
         for (var i = 0; i < data.Indices.Length; i += 3)
         {

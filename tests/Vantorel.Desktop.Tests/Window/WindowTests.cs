@@ -51,4 +51,23 @@ public sealed class WindowTests
                 if (first.Pixel(x, y) != second.Pixel(x, y)) changed++;
         Assert.True(changed > 50, $"only {changed} pixels of the coin label changed");
     }
+
+    [Fact]
+    public void Frame_stats_without_the_cap_can_hold_the_scene_at_a_chosen_scale_and_refuse_one_it_has_not()
+    {
+        TestDisplay.Require();
+        using var folder = new TempFolder();
+        var script = folder.Script("frames 2", "frame-stats uncapped 1", "frames 5", "frame-stats", "frame-stats uncapped 2", "frames 5", "frame-stats");
+
+        var result = GameProcess.Run(["--data-dir", folder.Path, "--script", script]);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+        var stats = ScriptOutput.JsonLines(result.Output).Where(line => line.TryGetProperty("sceneScale", out _)).ToList();
+        Assert.Equal([1, 2], stats.Select(line => line.GetProperty("sceneScale").GetInt32()));
+        Assert.All(stats, line => Assert.True(line.GetProperty("triangles").GetInt32() > 0));
+
+        var refused = GameProcess.Run(["--data-dir", folder.Path, "--script", folder.Script("frame-stats uncapped 3")]);
+        Assert.NotEqual(0, refused.ExitCode);
+        Assert.Contains("uncapped SCALE", refused.Error);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vantorel.Desktop.Drawing.Scene;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Particles;
 using Vantorel.Engine.Rendering;
@@ -26,7 +27,7 @@ internal sealed class ParticlePainter : IWorldPainter
     private readonly List<Item> _blended = new();
     private readonly List<Item> _additive = new();
 
-    public void Draw(World world, Camera camera)
+    public void Draw(World world, Camera camera, SceneTarget target)
     {
         if (world.GetSystem<ParticleSimulation>() is not { } simulation) return;
         var eye = camera.transform.position;

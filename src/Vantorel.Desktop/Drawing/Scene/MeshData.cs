@@ -2,10 +2,23 @@ using System.Numerics;
 
 namespace Vantorel.Desktop.Drawing.Scene;
 
-/// <summary>Triangles ready for the GPU: positions and normals per vertex, three indices per triangle.</summary>
+/// <summary>
+/// Triangles ready for the GPU: positions and normals per vertex, three indices per triangle; and a sphere around
+/// them all, in the mesh's own units.
+/// </summary>
 internal sealed record MeshData(Vector3[] Positions, Vector3[] Normals, int[] Indices)
 {
     public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>The middle of the box around the vertices, and how far the farthest vertex lies from it.</summary>
+    public (Vector3 Centre, float Radius) Bounds { get; } = BoundsOf(Positions);
+
+    private static (Vector3, float) BoundsOf(Vector3[] positions)
+    {
+        if (positions.Length == 0) return (Vector3.Zero, 0f);
+        var centre = (positions.Aggregate(Vector3.Min) + positions.Aggregate(Vector3.Max)) / 2;
+        return (centre, positions.Max(p => Vector3.Distance(p, centre)));
+    }
 }
 
 /// <summary>

@@ -9,8 +9,9 @@ namespace Vantorel.Desktop.Drawing.Scene;
 /// <summary>
 /// Draws every active mesh renderer with its material under the scene's sun: opaque surfaces first, then the
 /// transparent ones from the farthest to the nearest, blended and without writing depth. Each group goes to the
-/// GPU as a few merged meshes rather than one draw call per part: that count, not the triangles, is what slowed
-/// a crowded fight.
+/// GPU as a few merged meshes rather than one draw call per part. A part wholly outside the view is left out, and
+/// a round part seen small is drawn with fewer sides: with software rendering a crowded fight is bound by the
+/// triangles it sends.
 /// </summary>
 internal sealed class MeshPainter : IWorldPainter, IDisposable
 {
@@ -31,9 +32,10 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
         _batch = new MeshBatch(() => new GpuChunk(_material));
     }
 
-    public void Draw(World world, Camera camera)
+    public void Draw(World world, Camera camera, SceneTarget target)
     {
         SetLight(world);
+        var view = new ViewVolume(camera, target);
         var eye = camera.transform.position;
         _transparent.Clear();
         _batch.Begin();
@@ -43,14 +45,14 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
             if (renderer.sharedMaterial is { transparent: true })
                 _transparent.Add((renderer, Vector3.DistanceSquared(eye, renderer.transform.position)));
             else
-                Add(renderer);
+                Add(renderer, view);
         }
         Rlgl.DrawRenderBatchActive();
         _batch.Flush();
         if (_transparent.Count == 0) return;
 
         _transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
-        foreach (var (renderer, _) in _transparent) Add(renderer);
+        foreach (var (renderer, _) in _transparent) Add(renderer, view);
         Rlgl.DisableDepthMask();
         _batch.Flush();
         Rlgl.EnableDepthMask();
@@ -75,10 +77,21 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
             _shader.SetLight(DefaultTowardsLight, new Vector3(0.6f), new Vector3(0.5f));
     }
 
-    private void Add(MeshRenderer renderer)
+    private void Add(MeshRenderer renderer, in ViewVolume view)
     {
+        var toWorld = renderer.transform.localToWorldMatrix;
+        var scale = LargestScale(toWorld);
+        var (centre, radius) = MeshShapes.Of(renderer.mesh).Bounds;
+        if (!view.Sees(Vector3.Transform(centre, toWorld), radius * scale, out var depth)) return;
+        // Its nearest point sets the detail, so a part reaching towards the camera is not drawn too coarse.
+        var level = RoundDetail.Level(view.Pixels(PrimitiveMeshes.Radius * scale, depth - radius * scale));
         var material = renderer.sharedMaterial ?? Fallback;
         var surface = new Vector4(material.emission.ToVector3(), material.shader == ShaderKind.Unlit ? 1f : 0f);
-        _batch.Add(MeshShapes.Of(renderer.mesh), renderer.transform.localToWorldMatrix, material.color.ToRaylib(), surface);
+        _batch.Add(MeshShapes.Of(renderer.mesh, level), toWorld, material.color.ToRaylib(), surface);
     }
+
+    /// <summary>How much the transform stretches its most stretched axis.</summary>
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 }

@@ -6,24 +6,32 @@ namespace Vantorel.Desktop.Drawing.Scene;
 /// <summary>
 /// Low-poly versions of the engine's primitives, with normals, sized as the engine's <see cref="Mesh"/> says:
 /// cube, sphere, cylinder and cone 1 across and 1 high, the capsule 1 across and 2 high, all centred on the origin;
-/// the plane a 1 × 1 square in XZ facing up. Round surfaces have smooth normals, flat ones sharp edges.
+/// the plane a 1 × 1 square in XZ facing up. Round surfaces have smooth normals, flat ones sharp edges. A round
+/// shape is turned with as many sides as asked (<see cref="RoundDetail"/> picks how many a part needs), its
+/// rings along the height in proportion.
 /// </summary>
 internal static class PrimitiveMeshes
 {
-    private const int Sides = 16;
-    private const float Radius = 0.5f;
+    /// <summary>The radius of every round primitive's rings, in its own units.</summary>
+    public const float Radius = 0.5f;
 
-    public static MeshData Build(Mesh mesh) => mesh.shape switch
+    public static MeshData Build(Mesh mesh) => Build(mesh, RoundDetail.FullSides);
+
+    public static MeshData Build(Mesh mesh, int sides) => mesh.shape switch
     {
         PrimitiveShape.Cube => Cube(),
         PrimitiveShape.Plane => Plane(),
-        PrimitiveShape.Sphere => Lathe(SphereProfile(), caps: false),
-        PrimitiveShape.Capsule => Lathe(CapsuleProfile(), caps: false),
-        PrimitiveShape.Cylinder => Lathe([new(Radius, -0.5f, 1, 0), new(Radius, 0.5f, 1, 0)], caps: true),
-        PrimitiveShape.Cone => Cone(),
+        PrimitiveShape.Sphere => Lathe(SphereProfile(sides), sides, caps: false),
+        PrimitiveShape.Capsule => Lathe(CapsuleProfile(sides), sides, caps: false),
+        PrimitiveShape.Cylinder => Lathe([new(Radius, -0.5f, 1, 0), new(Radius, 0.5f, 1, 0)], sides, caps: true),
+        PrimitiveShape.Cone => Cone(sides),
         PrimitiveShape.Custom => Custom(mesh),
         _ => throw new ArgumentOutOfRangeException(nameof(mesh), mesh.shape, "no such primitive"),
     };
+
+    /// <summary>Whether the shape is turned about an axis, so that its detail follows the number of sides.</summary>
+    public static bool IsRound(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
 
     private static MeshData Custom(Mesh mesh)
     {
@@ -55,19 +63,23 @@ internal static class PrimitiveMeshes
         return b.Build();
     }
 
-    private static MeshData Cone()
+    private static MeshData Cone(int sides)
     {
         // The side normal leans up by the slope of the side: radius 0.5 over height 1.
         var slope = Vector2.Normalize(new Vector2(1f, Radius));
-        return Lathe([new(Radius, -0.5f, slope.X, slope.Y), new(0f, 0.5f, slope.X, slope.Y)], caps: true);
+        return Lathe([new(Radius, -0.5f, slope.X, slope.Y), new(0f, 0.5f, slope.X, slope.Y)], sides, caps: true);
     }
 
     /// <summary>A ring of a surface of revolution: its radius and height, and its normal's outward and upward parts.</summary>
     private readonly record struct Ring(float Radius, float Y, float NormalOut, float NormalUp);
 
-    private static Ring[] SphereProfile()
+    // The full sixteen sides go with ten rings from pole to pole and five on each end of a capsule.
+    private static int Along(int sides, int atFull, int least) =>
+        Math.Max(least, (int)MathF.Round(sides * atFull / (float)RoundDetail.FullSides));
+
+    private static Ring[] SphereProfile(int sides)
     {
-        const int stacks = 10;
+        var stacks = Along(sides, 10, 3);
         var rings = new Ring[stacks + 1];
         for (var i = 0; i <= stacks; i++)
         {
@@ -77,9 +89,9 @@ internal static class PrimitiveMeshes
         return rings;
     }
 
-    private static Ring[] CapsuleProfile()
+    private static Ring[] CapsuleProfile(int sides)
     {
-        const int perCap = 5;
+        var perCap = Along(sides, 5, 2);
         var rings = new List<Ring>();
         for (var i = 0; i <= perCap; i++)
         {
@@ -95,50 +107,50 @@ internal static class PrimitiveMeshes
     }
 
     /// <summary>Turns the rings about Y; with <paramref name="caps"/> the open ends get flat discs.</summary>
-    private static MeshData Lathe(Ring[] rings, bool caps)
+    private static MeshData Lathe(Ring[] rings, int sides, bool caps)
     {
         var b = new MeshBuilder();
         var first = new int[rings.Length];
         for (var r = 0; r < rings.Length; r++)
         {
             first[r] = -1;
-            for (var s = 0; s <= Sides; s++)
+            for (var s = 0; s <= sides; s++)
             {
-                var (x, z) = Around(s);
+                var (x, z) = Around(s, sides);
                 var ring = rings[r];
                 var index = b.Add(new(ring.Radius * x, ring.Y, ring.Radius * z), new(ring.NormalOut * x, ring.NormalUp, ring.NormalOut * z));
                 if (s == 0) first[r] = index;
             }
         }
         for (var r = 0; r + 1 < rings.Length; r++)
-            for (var s = 0; s < Sides; s++)
+            for (var s = 0; s < sides; s++)
                 b.Quad(first[r] + s, first[r] + s + 1, first[r + 1] + s + 1, first[r + 1] + s);
         if (caps)
         {
-            Cap(b, rings[0], -1);
-            Cap(b, rings[^1], 1);
+            Cap(b, rings[0], sides, -1);
+            Cap(b, rings[^1], sides, 1);
         }
         return b.Build();
     }
 
-    private static void Cap(MeshBuilder b, Ring ring, float side)
+    private static void Cap(MeshBuilder b, Ring ring, int sides, float side)
     {
         if (ring.Radius <= 0) return;
         var n = new Vector3(0, side, 0);
         var centre = b.Add(new(0, ring.Y, 0), n);
         var start = -1;
-        for (var s = 0; s <= Sides; s++)
+        for (var s = 0; s <= sides; s++)
         {
-            var (x, z) = Around(s);
+            var (x, z) = Around(s, sides);
             var index = b.Add(new(ring.Radius * x, ring.Y, ring.Radius * z), n);
             if (s == 0) start = index;
         }
-        for (var s = 0; s < Sides; s++) b.Triangle(centre, start + s, start + s + 1);
+        for (var s = 0; s < sides; s++) b.Triangle(centre, start + s, start + s + 1);
     }
 
-    private static (float x, float z) Around(int step)
+    private static (float x, float z) Around(int step, int sides)
     {
-        var a = 2 * MathF.PI * step / Sides;
+        var a = 2 * MathF.PI * step / sides;
         return (MathF.Cos(a), MathF.Sin(a));
     }
 }

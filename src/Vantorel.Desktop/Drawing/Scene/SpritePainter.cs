@@ -14,7 +14,7 @@ internal sealed class SpritePainter(SpriteTextures textures) : IWorldPainter
 {
     private readonly List<(SpriteRenderer sprite, float distance)> _visible = new();
 
-    public void Draw(World world, Camera camera)
+    public void Draw(World world, Camera camera, SceneTarget target)
     {
         var eye = camera.transform.position;
         _visible.Clear();

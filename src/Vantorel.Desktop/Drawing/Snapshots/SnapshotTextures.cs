@@ -54,7 +54,7 @@ internal sealed class SnapshotTextures(MeshPainter painter) : IDisposable
             // The scene view is made for the screen's shape; the picture has its own.
             var reshape = Matrix4x4.CreateScale(SceneView.Aspect / snapshot.aspect, 1f, 1f);
             Rlgl.SetMatrixProjection(Matrix4x4.Transpose(SceneView.Projection(camera) * reshape));
-            painter.Draw(stage, camera);
+            painter.Draw(stage, camera, new SceneTarget(snapshot.height, snapshot.aspect));
             SceneView.End();
             Raylib.EndTextureMode();
         }

@@ -9,6 +9,7 @@ using Vantorel.Game.Content;
 namespace Vantorel.Desktop.Tests.Drawing.Snapshots;
 
 /// <summary>Every level's arena picture is drawn from its battlefield, in a hidden window of its own.</summary>
+[Collection(InProcessWindow.Name)]
 public sealed class ArenaPictureTests
 {
     [Fact]
@@ -16,10 +17,7 @@ public sealed class ArenaPictureTests
     {
         TestDisplay.Require();
         var content = GameContent.Load(Vantorel.Game.Content.ContentFolder.Locate());
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "arena pictures");
-        try
+        InProcessWindow.Run(() =>
         {
             using var painter = new Vantorel.Desktop.Drawing.Scene.MeshPainter();
             using var pictures = new SnapshotTextures(painter);
@@ -37,11 +35,7 @@ public sealed class ArenaPictureTests
             // Drawn once, then kept.
             var snapshot = SceneSnapshot.Of(content.levels[0].levleImage)!;
             Assert.Equal(pictures.Get(snapshot).Id, pictures.Find(snapshot.sprite)?.Id);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 
     [Fact]
@@ -53,10 +47,7 @@ public sealed class ArenaPictureTests
             .SelectMany(_ => GameContent.Load(Vantorel.Game.Content.ContentFolder.Locate()).levels)
             .Select(level => SceneSnapshot.Of(level.levleImage)!)
             .ToList();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "arena pictures");
-        try
+        InProcessWindow.Run(() =>
         {
             using var painter = new Vantorel.Desktop.Drawing.Scene.MeshPainter();
             using var pictures = new SnapshotTextures(painter);
@@ -73,11 +64,7 @@ public sealed class ArenaPictureTests
             // One let go is drawn again when it is shown again.
             Assert.True(Share(pictures.Read(snapshots[1]), IsGreen) > 0.3f);
             Assert.Equal(SnapshotTextures.Kept, pictures.Count);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 
     private static Image Read(SnapshotTextures pictures, Sprite? sprite) => pictures.Read(SceneSnapshot.Of(sprite)!);
