@@ -55,21 +55,35 @@ internal static class FrameStats
     {
         var sorted = Intervals.Order().ToArray();
         double At(double q) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
-        return JsonSerializer.Serialize(new
+        // Written field by field rather than serialised by reflection, so it works in a build compiled ahead of time.
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
         {
-            frames = sorted.Length,
-            medianMs = Math.Round(At(0.5), 2),
-            p99Ms = Math.Round(At(0.99), 2),
-            maxMs = Math.Round(sorted.LastOrDefault(), 2),
-            over17_5 = sorted.Length == 0 ? 0 : Math.Round(sorted.Count(t => t > 17.5) / (double)sorted.Length, 4),
-            drawCalls = _lastDrawCalls,
-            triangles = _lastTriangles,
-            sceneScale = SceneScale,
-            firstFrameMs = Math.Round(_firstFrameMs ?? 0, 1),
-            peakMemoryMb = PeakMemoryMb(),
-            memoryMb = Math.Round(Process.GetCurrentProcess().WorkingSet64 / 1048576.0, 1),
-            startup = Engine.Logging.StartupSteps.All(),
-        });
+            json.WriteStartObject();
+            json.WriteNumber("frames", sorted.Length);
+            json.WriteNumber("medianMs", Math.Round(At(0.5), 2));
+            json.WriteNumber("p99Ms", Math.Round(At(0.99), 2));
+            json.WriteNumber("maxMs", Math.Round(sorted.LastOrDefault(), 2));
+            json.WriteNumber("over17_5", sorted.Length == 0 ? 0 : Math.Round(sorted.Count(t => t > 17.5) / (double)sorted.Length, 4));
+            json.WriteNumber("drawCalls", _lastDrawCalls);
+            json.WriteNumber("triangles", _lastTriangles);
+            json.WriteNumber("sceneScale", SceneScale);
+            json.WriteNumber("firstFrameMs", Math.Round(_firstFrameMs ?? 0, 1));
+            json.WriteNumber("peakMemoryMb", PeakMemoryMb());
+            json.WriteNumber("memoryMb", Math.Round(Process.GetCurrentProcess().WorkingSet64 / 1048576.0, 1));
+            json.WriteStartArray("startup");
+            foreach (var step in Engine.Logging.StartupSteps.All())
+            {
+                json.WriteStartObject();
+                json.WriteString("name", step.name);
+                json.WriteNumber("fromMs", step.fromMs);
+                json.WriteNumber("toMs", step.toMs);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
     /// <summary>The most memory the process has held at once (Linux reports it; elsewhere the current working set).</summary>

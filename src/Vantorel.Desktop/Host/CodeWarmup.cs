@@ -36,6 +36,8 @@ internal static class CodeWarmup
 
     private static void Compile(IReadOnlyList<string> namespaces)
     {
+        // A build compiled to native code ahead of time has nothing left to compile.
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
         Assembly[] assemblies = [typeof(CodeWarmup).Assembly, typeof(Vantorel.Game.Boot.GameBoot).Assembly, typeof(Vantorel.Engine.Core.World).Assembly];
         foreach (var assembly in assemblies)
             foreach (var type in Types(assembly))

@@ -12,15 +12,13 @@ internal sealed record WindowPlacement(int x, int y, int width, int height, bool
 {
     public const string FileName = "window.json";
 
-    private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
-
     public static WindowPlacement? Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path)) return null;
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            var placement = JsonSerializer.Deserialize(File.ReadAllText(path), DesktopJson.Default.WindowPlacement);
             if (placement is { width: > 0, height: > 0 }) return placement;
             Log.Info($"{FileName}: no usable window size; the window opens at its first size");
         }
@@ -35,7 +33,7 @@ internal sealed record WindowPlacement(int x, int y, int width, int height, bool
     {
         try
         {
-            File.WriteAllText(Path.Combine(dataFolder, FileName), JsonSerializer.Serialize(this, Format));
+            File.WriteAllText(Path.Combine(dataFolder, FileName), JsonSerializer.Serialize(this, DesktopJson.Default.WindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

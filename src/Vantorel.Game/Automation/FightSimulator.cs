@@ -13,15 +13,26 @@ public sealed record GridUnit(string id, int gen, string cell);
 /// <summary>How a simulated fight ended.</summary>
 public sealed record FightResult(int level, int seed, string result, double fightTime, int coins, int playerSurvivors, int opponentSurvivors)
 {
-    public string ToJson() => JsonSerializer.Serialize(new
+    /// <remarks>Written field by field rather than serialised by reflection, so it works in a build compiled ahead of time.</remarks>
+    public string ToJson()
     {
-        level,
-        seed,
-        result,
-        fightTime = Math.Round(fightTime, 2),
-        coins,
-        survivors = new { player = playerSurvivors, opponent = opponentSurvivors },
-    });
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber(nameof(level), level);
+            json.WriteNumber(nameof(seed), seed);
+            json.WriteString(nameof(result), result);
+            json.WriteNumber(nameof(fightTime), Math.Round(fightTime, 2));
+            json.WriteNumber(nameof(coins), coins);
+            json.WriteStartObject("survivors");
+            json.WriteNumber("player", playerSurvivors);
+            json.WriteNumber("opponent", opponentSurvivors);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
 }
 
 /// <summary>

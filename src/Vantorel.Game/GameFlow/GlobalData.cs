@@ -24,9 +24,24 @@ public static class GlobalData
     public static bool isMovedFirst;
 
     /// <summary>Every flag by name, in declaration order (for the automation interface's state report).</summary>
+    /// <remarks>Written out rather than found by reflection, so the report works in a build compiled ahead of time.</remarks>
     public static IEnumerable<KeyValuePair<string, bool>> All() =>
-        typeof(GlobalData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
-            .Where(f => f.FieldType == typeof(bool))
-            .OrderBy(f => f.MetadataToken)
-            .Select(f => new KeyValuePair<string, bool>(f.Name, (bool)f.GetValue(null)!));
+    [
+        new(nameof(isInGamePlay), isInGamePlay),
+        new(nameof(isInInitialState), isInInitialState),
+        new(nameof(isInIdleState), isInIdleState),
+        new(nameof(isInFeedingState), isInFeedingState),
+        new(nameof(isCratureDead), isCratureDead),
+        new(nameof(isToSwitch), isToSwitch),
+        new(nameof(isGameOver), isGameOver),
+        new(nameof(isInPause), isInPause),
+        new(nameof(isReviveTaken), isReviveTaken),
+        new(nameof(isTimeOut), isTimeOut),
+        new(nameof(isToShowGameOverUI), isToShowGameOverUI),
+        new(nameof(isToFallBall), isToFallBall),
+        new(nameof(isInPurchasePage), isInPurchasePage),
+        new(nameof(isScoredFirst), isScoredFirst),
+        new(nameof(isToMove), isToMove),
+        new(nameof(isMovedFirst), isMovedFirst),
+    ];
 }

@@ -7,11 +7,15 @@ public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Error);
 
-    /// <summary>The executable built beside the tests (the test project references the game's project).</summary>
+    /// <summary>
+    /// The executable built beside the tests (the test project references the game's project), or the one
+    /// VANTOREL_TEST_GAME names (a published build, to run the window tests against it).
+    /// </summary>
     public static string Executable
     {
         get
         {
+            if (Environment.GetEnvironmentVariable("VANTOREL_TEST_GAME") is { Length: > 0 } named) return named;
             var beside = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "vantorel.exe" : "vantorel");
             if (File.Exists(beside)) return beside;
             throw new FileNotFoundException($"the game executable was not built beside the tests: {beside}");

@@ -50,7 +50,7 @@ public sealed class StartFailureWindowTests
     /// </summary>
     private static string CopyBesideContent(string install, string file, string text)
     {
-        var built = AppContext.BaseDirectory;
+        var built = Path.GetDirectoryName(GameProcess.Executable)!;
         var program = Path.GetFileName(GameProcess.Executable);
         Directory.CreateDirectory(Path.Combine(install, "content"));
         foreach (var path in Directory.GetFiles(built))

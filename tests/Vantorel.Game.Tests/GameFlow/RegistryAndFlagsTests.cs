@@ -42,6 +42,14 @@ public class RegistryAndFlagsTests
     }
 
     [Fact]
+    public void The_list_of_flags_names_every_flag_once_in_declaration_order()
+    {
+        var declared = typeof(GlobalData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(bool)).OrderBy(f => f.MetadataToken).Select(f => f.Name);
+        Assert.Equal(declared, GlobalData.All().Select(f => f.Key));
+    }
+
+    [Fact]
     public void The_state_report_shows_each_flag_as_it_stands_now()
     {
         var game = GameHarness.Start();
