@@ -8,13 +8,14 @@ namespace Vantorel.Engine.Core;
 internal sealed class Lifecycle
 {
     private readonly World _world;
-    private readonly List<Component> _running = new();
     private readonly List<Component> _startQueue = new();
-    private Component[] _snapshot = Array.Empty<Component>();
+    // Only the components whose class has the callback, each list in enabling order: a frame calls no empty
+    // base method for the many that lack it.
+    private readonly FrameCalls _updates = new();
+    private readonly FrameCalls _lateUpdates = new();
+    private readonly FrameCalls _fixedUpdates = new();
 
     public Lifecycle(World world) => _world = world;
-
-    public int RunningCount => _running.Count;
 
     /// <summary>
     /// Everything in the subtree that became active: first the creation of every component not yet created, then
@@ -97,24 +98,21 @@ internal sealed class Lifecycle
         _startQueue.Clear();
     }
 
-    public void RunUpdate() => ForEachStarted(static c => c.Update(), nameof(Component.Update));
+    public void RunUpdate() => ForEachStarted(_updates, static c => c.Update(), nameof(Component.Update));
 
-    public void RunLateUpdate() => ForEachStarted(static c => c.LateUpdate(), nameof(Component.LateUpdate));
+    public void RunLateUpdate() => ForEachStarted(_lateUpdates, static c => c.LateUpdate(), nameof(Component.LateUpdate));
 
-    public void RunFixedUpdate() => ForEachStarted(static c => c.FixedUpdate(), nameof(Component.FixedUpdate));
+    public void RunFixedUpdate() => ForEachStarted(_fixedUpdates, static c => c.FixedUpdate(), nameof(Component.FixedUpdate));
 
-    /// <summary>The running components, in the order they were enabled.</summary>
-    public IReadOnlyList<Component> Running => _running;
-
-    private void ForEachStarted(Action<Component> call, string what)
+    // Walks a snapshot, so a component enabled during the walk waits for the next frame and one disabled before
+    // its turn is skipped.
+    private void ForEachStarted(FrameCalls calls, Action<Component> call, string what)
     {
-        var count = _running.Count;
-        if (_snapshot.Length < count) _snapshot = new Component[System.Math.Max(count, _snapshot.Length * 2)];
-        _running.CopyTo(_snapshot);
+        var snapshot = calls.Snapshot(out var count);
         for (var i = 0; i < count; i++)
         {
-            var c = _snapshot[i];
-            _snapshot[i] = null!;
+            var c = snapshot[i];
+            snapshot[i] = null!;
             if (!c.enabledCalled || !c.started || c.IsDestroyed) continue;
             Invoke(c, call, what);
         }
@@ -146,7 +144,10 @@ internal sealed class Lifecycle
     {
         if (c.enabledCalled || !c.enabled || !c.awoken || c.IsDestroyed || !c.gameObject.activeInHierarchy) return;
         c.enabledCalled = true;
-        _running.Add(c);
+        var hooks = FrameHooks.Of(c);
+        if ((hooks & FrameHook.Update) != 0) _updates.Add(c);
+        if ((hooks & FrameHook.LateUpdate) != 0) _lateUpdates.Add(c);
+        if ((hooks & FrameHook.FixedUpdate) != 0) _fixedUpdates.Add(c);
         if (!c.started && !c.startQueued)
         {
             c.startQueued = true;
@@ -159,7 +160,10 @@ internal sealed class Lifecycle
     {
         if (!c.enabledCalled) return;
         c.enabledCalled = false;
-        _running.Remove(c);
+        var hooks = FrameHooks.Of(c);
+        if ((hooks & FrameHook.Update) != 0) _updates.Remove(c);
+        if ((hooks & FrameHook.LateUpdate) != 0) _lateUpdates.Remove(c);
+        if ((hooks & FrameHook.FixedUpdate) != 0) _fixedUpdates.Remove(c);
         Invoke(c, static x => x.OnDisable(), nameof(Component.OnDisable));
     }
 

@@ -1,0 +1,76 @@
+using System.Reflection;
+
+namespace Vantorel.Engine.Core;
+
+/// <summary>The per-frame and per-step callbacks a component class gives a body of its own.</summary>
+[Flags]
+internal enum FrameHook
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+}
+
+/// <summary>Finds, once per component class, which frame callbacks it overrides.</summary>
+internal static class FrameHooks
+{
+    private static readonly Dictionary<Type, FrameHook> ByType = new();
+
+    private static readonly (string name, FrameHook hook)[] Hooks =
+    [
+        (nameof(Component.Update), FrameHook.Update),
+        (nameof(Component.LateUpdate), FrameHook.LateUpdate),
+        (nameof(Component.FixedUpdate), FrameHook.FixedUpdate),
+    ];
+
+    public static FrameHook Of(Component c)
+    {
+        var type = c.GetType();
+        if (!ByType.TryGetValue(type, out var hooks)) ByType[type] = hooks = Find(type);
+        return hooks;
+    }
+
+    // An override anywhere between the class and Component counts; a method that merely hides the name does not.
+    private static FrameHook Find(Type type)
+    {
+        var hooks = FrameHook.None;
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                foreach (var (name, hook) in Hooks)
+                    if (m.Name == name && m.GetParameters().Length == 0 && m.GetBaseDefinition().DeclaringType == typeof(Component)) hooks |= hook;
+        return hooks;
+    }
+}
+
+/// <summary>
+/// The components that receive one frame callback, in the order they were enabled, with a reusable array to walk
+/// a snapshot of them.
+/// </summary>
+internal sealed class FrameCalls
+{
+    private readonly List<Component> _items = new();
+    private Component[] _snapshot = Array.Empty<Component>();
+
+    public void Add(Component c) => _items.Add(c);
+
+    public void Remove(Component c)
+    {
+        // By reference, from the end: the most recently enabled (projectiles, effects) go first and soonest.
+        for (var i = _items.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(_items[i], c))
+            {
+                _items.RemoveAt(i);
+                return;
+            }
+    }
+
+    /// <summary>The components as they stand now, in an array that the caller clears as it walks it.</summary>
+    public Component[] Snapshot(out int count)
+    {
+        count = _items.Count;
+        if (_snapshot.Length < count) _snapshot = new Component[System.Math.Max(count, _snapshot.Length * 2)];
+        _items.CopyTo(_snapshot);
+        return _snapshot;
+    }
+}
