@@ -3,7 +3,11 @@ using Vantorel.Engine.Math;
 
 namespace Vantorel.Engine.Core;
 
-/// <summary>Placement of a scene object: parent, children, and local and world position, rotation and scale.</summary>
+/// <summary>
+/// Placement of a scene object: parent, children, and local and world position, rotation and scale. The world
+/// values are kept once worked out, until the object's own placement or an ancestor's changes, so reading them
+/// costs nothing on a frame where nothing moved; they are worked out by the same steps either way.
+/// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
@@ -11,6 +15,25 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // A child keeps a world value only after reading its parent's, which marks the parent (a root's values are
+    // its local ones, yet it is marked all the same); so a transform with nothing marked has nothing kept below
+    // it, and a change stops walking down there.
+    private Kept _kept;
+    private Matrix4x4 _localToWorld;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
+
+    [Flags]
+    private enum Kept : byte
+    {
+        None = 0,
+        Matrix = 1,
+        Position = 2,
+        Rotation = 4,
+        Scale = 8,
+    }
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -28,11 +51,35 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
+    }
 
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
+    }
 
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
+    }
 
     public Vector3 localEulerAngles
     {
@@ -42,13 +89,35 @@ public sealed class Transform
 
     public Vector3 position
     {
-        get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        get
+        {
+            if (_parent is null) return _localPosition;
+            if ((_kept & Kept.Position) == 0)
+            {
+                _worldPosition = _parent.TransformPoint(_localPosition);
+                _kept |= Kept.Position;
+            }
+            return _worldPosition;
+        }
+        set => localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => _parent is null ? _localRotation : _parent.rotation * _localRotation;
+        get
+        {
+            if (_parent is null)
+            {
+                _kept |= Kept.Rotation;
+                return _localRotation;
+            }
+            if ((_kept & Kept.Rotation) == 0)
+            {
+                _worldRotation = _parent.rotation * _localRotation;
+                _kept |= Kept.Rotation;
+            }
+            return _worldRotation;
+        }
         set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
@@ -59,7 +128,23 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring the shear that rotated non-uniform parents would add.</summary>
-    public Vector3 lossyScale => _parent is null ? _localScale : _parent.lossyScale * _localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (_parent is null)
+            {
+                _kept |= Kept.Scale;
+                return _localScale;
+            }
+            if ((_kept & Kept.Scale) == 0)
+            {
+                _lossyScale = _parent.lossyScale * _localScale;
+                _kept |= Kept.Scale;
+            }
+            return _lossyScale;
+        }
+    }
 
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
 
@@ -71,9 +156,14 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                        Matrix4x4.CreateTranslation(_localPosition);
-            return _parent is null ? local : local * _parent.localToWorldMatrix;
+            if ((_kept & Kept.Matrix) == 0)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
+                            Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = _parent is null ? local : local * _parent.localToWorldMatrix;
+                _kept |= Kept.Matrix;
+            }
+            return _localToWorld;
         }
     }
 
@@ -116,6 +206,7 @@ public sealed class Transform
         _parent?._children.Remove(this);
         var wasRoot = _parent is null;
         _parent = newParent;
+        Moved();
         newParent?._children.Add(this);
         if (wasRoot != (newParent is null)) gameObject.World?.OnRootChanged(gameObject, isRoot: newParent is null);
 
@@ -124,7 +215,7 @@ public sealed class Transform
             position = worldPos;
             rotation = worldRot;
             var parentScale = newParent?.lossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
+            localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
         gameObject.OnHierarchyChanged(wasActive);
     }
@@ -195,11 +286,13 @@ public sealed class Transform
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        Moved();
     }
 
     internal void AttachChildDuringCopy(Transform child)
     {
         child._parent = this;
+        child.Moved();
         _children.Add(child);
     }
 
@@ -207,6 +300,15 @@ public sealed class Transform
     {
         _parent?._children.Remove(this);
         _parent = null;
+        Moved();
+    }
+
+    // The kept world values of this transform and everything under it are out of date.
+    private void Moved()
+    {
+        if (_kept == Kept.None) return;
+        _kept = Kept.None;
+        for (var i = 0; i < _children.Count; i++) _children[i].Moved();
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;

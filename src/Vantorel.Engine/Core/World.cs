@@ -34,6 +34,12 @@ public sealed class World : IDisposable
     /// <summary>Errors raised by component callbacks and timed sequences; they are logged and the frame goes on.</summary>
     public List<string> Errors { get; } = new();
 
+    /// <summary>
+    /// Whether anyone sees this world's frames (a window draws them). A world nobody sees, such as the fight
+    /// simulator's, skips engine work that only feeds the picture; whatever the game itself can read stays the same.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
+
     /// <summary>The scene most recently loaded, or -1.</summary>
     public int activeSceneIndex { get; private set; } = -1;
 

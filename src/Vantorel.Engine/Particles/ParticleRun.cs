@@ -96,6 +96,11 @@ internal sealed class ParticleRun
     private void Age(float seconds)
     {
         var s = owner;
+        if (!s.World.IsDrawn)
+        {
+            AgeUnseen(seconds);
+            return;
+        }
         var gravity = new Vector3(0f, -Gravity * s.gravityModifier, 0f);
         if (s.simulationSpace == SimulationSpace.Local) gravity = s.transform.InverseTransformDirection(gravity) / UniformScale(s);
         var span = CollectionsMarshal.AsSpan(_particles);
@@ -108,6 +113,22 @@ internal sealed class ParticleRun
             p.velocity += gravity * seconds;
             p.position += p.velocity * seconds;
             ApplyOverLifetime(s, ref p);
+            span[kept++] = p;
+        }
+        _particles.RemoveRange(kept, span.Length - kept);
+    }
+
+    // Where nobody looks, a particle's life is all that counts (it decides when the effect is over); its flight,
+    // colour and size are left where they were.
+    private void AgeUnseen(float seconds)
+    {
+        var span = CollectionsMarshal.AsSpan(_particles);
+        var kept = 0;
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref var p = ref span[i];
+            p.age += seconds;
+            if (p.age >= p.lifetime) continue;
             span[kept++] = p;
         }
         _particles.RemoveRange(kept, span.Length - kept);
@@ -176,7 +197,8 @@ internal sealed class ParticleRun
         // One allocation for a whole burst rather than the list doubling its way up to it.
         _particles.EnsureCapacity(_particles.Count + count);
         var random = _random ??= new RandomSource(s.randomSeed != 0 ? s.randomSeed : ParticleSimulation.Of(s.World).NextSeed());
-        var scale = UniformScale(s);
+        var seen = s.World.IsDrawn;
+        var scale = seen ? UniformScale(s) : 1f;
         var world = s.simulationSpace == SimulationSpace.World;
         for (var i = 0; i < count; i++)
         {
@@ -184,11 +206,17 @@ internal sealed class ParticleRun
             {
                 lifetime = s.startLifetime.Draw(random),
             };
+            // Every draw is made, seen or not, so an effect's later particles are the same either way.
             var speed = s.startSpeed.Draw(random);
             p.startSize = s.startSize.Draw(random) * scale;
             p.rotation = s.startRotation.Draw(random);
             p.startColor = s.startColor;
             var (position, direction) = EmitterShapes.Sample(s, random);
+            if (!seen)
+            {
+                _particles.Add(p);
+                continue;
+            }
             if (world)
             {
                 var alongPath = Vector3.Lerp(pathStart, pathEnd, (i + 1f) / count) - pathEnd;

@@ -66,6 +66,7 @@ public static class FightSimulator
         store.SetInt(PlayerController.ABS_START, 1);
 
         using var world = GameBoot.CreateWorld(new GameOptions(store, contentFolder, seed));
+        world.IsDrawn = false;
         prepare?.Invoke(world);
         world.Step(FrameSeconds);
         var registry = Controller.self ?? throw new InvalidOperationException("the scene has no registry");

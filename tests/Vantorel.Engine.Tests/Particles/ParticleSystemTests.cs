@@ -9,6 +9,45 @@ namespace Vantorel.Engine.Tests.Particles;
 public class ParticleSystemTests
 {
     [Fact]
+    public void An_effect_nobody_sees_lives_and_ends_exactly_as_a_drawn_one_without_moving_its_particles()
+    {
+        (World world, ParticleSystem system) Effect(bool drawn)
+        {
+            var (world, system) = NewEffect(s =>
+            {
+                s.looping = false;
+                s.duration = 1.5f;
+                s.startLifetime = new FloatRange(0.2f, 0.9f);
+                s.startSpeed = new FloatRange(1f, 3f);
+                s.rateOverTime = 20f;
+                s.rateOverDistance = 4f;
+                s.bursts.Add(new ParticleBurst(0.5f, 6));
+                s.shape = EmitterShape.Sphere;
+                s.simulationSpace = SimulationSpace.World;
+            });
+            world.IsDrawn = drawn;
+            system.Play();
+            return (world, system);
+        }
+        var (seenWorld, seen) = Effect(drawn: true);
+        var (unseenWorld, unseen) = Effect(drawn: false);
+        for (var frame = 0; frame < 180; frame++)
+        {
+            // The emitter travels, so its trail counts too.
+            seen.transform.position = unseen.transform.position = new Vector3(frame * 0.05f, 0f, 0f);
+            seenWorld.Step(Frame);
+            unseenWorld.Step(Frame);
+            Assert.Equal((seen.isPlaying, seen.isEmitting, seen.isStopped, seen.particleCount), (unseen.isPlaying, unseen.isEmitting, unseen.isStopped, unseen.particleCount));
+            for (var i = 0; i < seen.particleCount; i++)
+            {
+                Assert.Equal((seen.particles[i].age, seen.particles[i].lifetime), (unseen.particles[i].age, unseen.particles[i].lifetime));
+                Assert.Equal(Vector3.Zero, unseen.particles[i].position);
+            }
+        }
+        Assert.True(seen.isStopped);
+    }
+
+    [Fact]
     public void A_system_that_does_not_loop_plays_its_cycle_then_stops_once_its_last_particle_dies()
     {
         var (world, system) = NewEffect(s =>
