@@ -11,10 +11,10 @@ internal sealed unsafe class GpuChunk : BatchChunk
     private readonly Raylib_cs.Material _material;
     private Mesh _mesh;
 
-    public GpuChunk(Raylib_cs.Material material)
+    public GpuChunk(Raylib_cs.Material material, int vertices)
     {
         _material = material;
-        _mesh = new Mesh(MeshBatch.ChunkVertices, MeshBatch.ChunkIndices / 3);
+        _mesh = new Mesh(vertices, vertices * MeshBatch.IndicesPerVertex / 3);
         _mesh.AllocVertices();
         _mesh.AllocNormals();
         _mesh.AllocColors();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Vantorel.Desktop.Drawing.Scene;
@@ -9,12 +10,18 @@ namespace Vantorel.Desktop.Drawing.Scene;
 /// was added with one draw call per chunk. Draw order is kept: triangles are drawn in the order their meshes were
 /// added, which blended surfaces sorted back to front rely on. Chunks are reused from frame to frame.
 /// </summary>
-internal sealed class MeshBatch(Func<BatchChunk> newChunk) : IDisposable
+/// <param name="newChunk">Makes a chunk with room for <paramref name="chunkVertices"/> vertices and six times as many indices.</param>
+internal sealed class MeshBatch(Func<BatchChunk> newChunk, int chunkVertices = MeshBatch.ChunkVertices) : IDisposable
 {
+    /// <summary>The most vertices a chunk can hold (its indices are 16-bit): what the scene's meshes get.</summary>
     public const int ChunkVertices = ushort.MaxValue;
 
     /// <summary>Room for the indices of the round primitives (about five a vertex) with a margin.</summary>
-    public const int ChunkIndices = ChunkVertices * 6;
+    public const int IndicesPerVertex = 6;
+
+    public const int ChunkIndices = ChunkVertices * IndicesPerVertex;
+
+    private readonly int _chunkIndices = chunkVertices * IndicesPerVertex;
 
     private readonly List<(BatchChunk chunk, int vertices, int indices)> _chunks = new();
     private int _current;
@@ -32,7 +39,7 @@ internal sealed class MeshBatch(Func<BatchChunk> newChunk) : IDisposable
     {
         // Normals go through the inverse transpose, so squashed and stretched parts keep their shading.
         var toWorldNormal = Matrix4x4.Invert(toWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : toWorld;
-        if (shape.Positions.Length > ChunkVertices || shape.Indices.Length > ChunkIndices)
+        if (shape.Positions.Length > chunkVertices || shape.Indices.Length > _chunkIndices)
         {
             AddLoose(shape, toWorld, toWorldNormal, colour, surface);
             return;
@@ -43,6 +50,25 @@ internal sealed class MeshBatch(Func<BatchChunk> newChunk) : IDisposable
         var source = shape.Indices;
         for (var i = 0; i < source.Length; i++) indices[i] = (ushort)(first + source[i]);
         _chunks[_current] = (chunk, first + shape.Positions.Length, firstIndex + source.Length);
+    }
+
+    /// <summary>
+    /// Adds triangles that are in world space already and unlit, each vertex with a colour of its own (particles).
+    /// The indices count from the first of these vertices.
+    /// </summary>
+    public void AddUnlit(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colours, ReadOnlySpan<ushort> indices)
+    {
+        var (chunk, first, firstIndex) = Reserve(positions.Length, indices.Length);
+        var count = positions.Length;
+        var p = chunk.Positions.Slice(first * 3, count * 3);
+        var n = chunk.Normals.Slice(first * 3, count * 3);
+        var c = chunk.Colours.Slice(first * 4, count * 4);
+        var s = chunk.Surfaces.Slice(first * 4, count * 4);
+        for (var v = 0; v < count; v++)
+            Write(p, n, c, s, v, positions[v], Vector3.UnitY, colours[v], Unlit);
+        var target = chunk.Indices.Slice(firstIndex, indices.Length);
+        for (var i = 0; i < indices.Length; i++) target[i] = (ushort)(first + indices[i]);
+        _chunks[_current] = (chunk, first + count, firstIndex + indices.Length);
     }
 
     /// <summary>Draws everything added since the last flush; what is added next goes into a fresh chunk.</summary>
@@ -70,7 +96,7 @@ internal sealed class MeshBatch(Func<BatchChunk> newChunk) : IDisposable
         if (_current < _chunks.Count)
         {
             var (chunk, used, usedIndices) = _chunks[_current];
-            if (used + vertices <= ChunkVertices && usedIndices + indices <= ChunkIndices) return (chunk, used, usedIndices);
+            if (used + vertices <= chunkVertices && usedIndices + indices <= _chunkIndices) return (chunk, used, usedIndices);
             if (used > 0) _current++;
         }
         if (_current == _chunks.Count) _chunks.Add((newChunk(), 0, 0));
@@ -105,23 +131,28 @@ internal sealed class MeshBatch(Func<BatchChunk> newChunk) : IDisposable
         var c = chunk.Colours.Slice(first * 4, count * 4);
         var s = chunk.Surfaces.Slice(first * 4, count * 4);
         for (var v = 0; v < count; v++)
-        {
-            var world = Vector3.Transform(positions[v], toWorld);
-            var normal = Vector3.TransformNormal(normals[v], toWorldNormal);
-            p[v * 3] = world.X;
-            p[v * 3 + 1] = world.Y;
-            p[v * 3 + 2] = world.Z;
-            n[v * 3] = normal.X;
-            n[v * 3 + 1] = normal.Y;
-            n[v * 3 + 2] = normal.Z;
-            c[v * 4] = colour.R;
-            c[v * 4 + 1] = colour.G;
-            c[v * 4 + 2] = colour.B;
-            c[v * 4 + 3] = colour.A;
-            s[v * 4] = surface.X;
-            s[v * 4 + 1] = surface.Y;
-            s[v * 4 + 2] = surface.Z;
-            s[v * 4 + 3] = surface.W;
-        }
+            Write(p, n, c, s, v, Vector3.Transform(positions[v], toWorld), Vector3.TransformNormal(normals[v], toWorldNormal), colour, surface);
+    }
+
+    /// <summary>The surface of an unlit vertex: no emission, unlit flag set.</summary>
+    private static readonly Vector4 Unlit = new(0, 0, 0, 1);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Write(Span<float> p, Span<float> n, Span<byte> c, Span<float> s, int v, Vector3 world, Vector3 normal, Color colour, Vector4 surface)
+    {
+        p[v * 3] = world.X;
+        p[v * 3 + 1] = world.Y;
+        p[v * 3 + 2] = world.Z;
+        n[v * 3] = normal.X;
+        n[v * 3 + 1] = normal.Y;
+        n[v * 3 + 2] = normal.Z;
+        c[v * 4] = colour.R;
+        c[v * 4 + 1] = colour.G;
+        c[v * 4 + 2] = colour.B;
+        c[v * 4 + 3] = colour.A;
+        s[v * 4] = surface.X;
+        s[v * 4 + 1] = surface.Y;
+        s[v * 4 + 2] = surface.Z;
+        s[v * 4 + 3] = surface.W;
     }
 }

@@ -29,8 +29,11 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        _batch = new MeshBatch(() => new GpuChunk(_material));
+        _batch = NewBatch(MeshBatch.ChunkVertices);
     }
+
+    /// <summary>A batch of its own drawn with the scene's shader (which shows unlit vertices as they are), for other world painters.</summary>
+    public MeshBatch NewBatch(int chunkVertices) => new(() => new GpuChunk(_material, chunkVertices), chunkVertices);
 
     public void Draw(World world, Camera camera, SceneTarget target)
     {
@@ -80,18 +83,22 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
     private void Add(MeshRenderer renderer, in ViewVolume view)
     {
         var toWorld = renderer.transform.localToWorldMatrix;
-        var scale = LargestScale(toWorld);
+        var stretch = Stretch(toWorld);
+        var scale = MathF.Max(stretch.X, MathF.Max(stretch.Y, stretch.Z));
         var (centre, radius) = MeshShapes.Of(renderer.mesh).Bounds;
         if (!view.Sees(Vector3.Transform(centre, toWorld), radius * scale, out var depth)) return;
-        // Its nearest point sets the detail, so a part reaching towards the camera is not drawn too coarse.
-        var level = RoundDetail.Level(view.Pixels(PrimitiveMeshes.Radius * scale, depth - radius * scale));
+        // The rings of a turned shape lie across its Y axis (a sphere's outline also runs along it), and its
+        // nearest point sets the detail, so a part reaching towards the camera is not drawn too coarse.
+        var ringScale = renderer.mesh.shape == PrimitiveShape.Sphere ? scale : MathF.Max(stretch.X, stretch.Z);
+        var level = RoundDetail.Level(view.Pixels(PrimitiveMeshes.Radius * ringScale, depth - radius * scale));
         var material = renderer.sharedMaterial ?? Fallback;
         var surface = new Vector4(material.emission.ToVector3(), material.shader == ShaderKind.Unlit ? 1f : 0f);
         _batch.Add(MeshShapes.Of(renderer.mesh, level), toWorld, material.color.ToRaylib(), surface);
     }
 
-    /// <summary>How much the transform stretches its most stretched axis.</summary>
-    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
-        MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
+    /// <summary>How much the transform stretches each of the part's own axes.</summary>
+    private static Vector3 Stretch(in Matrix4x4 m) => new(
+        MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13),
+        MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+        MathF.Sqrt(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
 }
