@@ -86,7 +86,7 @@ public sealed class PrimitiveMeshesTests
 
         foreach (var normals in new[] { up, down })
         {
-            var data = PrimitiveMeshes.Build(EngineMesh.Custom("triangle", corners, normals, [0, 1, 2]));
+            var data = PrimitiveMeshes.Build(EngineMesh.Custom("triangle", corners, normals, [0, 1, 2]), sides: 16);
             var p = data.Positions;
             var face = Vector3.Cross(p[data.Indices[1]] - p[data.Indices[0]], p[data.Indices[2]] - p[data.Indices[0]]);
             Assert.True(Vector3.Dot(face, normals[0]) < 0, $"the triangle does not face {normals[0]}");

@@ -20,7 +20,7 @@ public sealed class RoundDetailTests
             if (level < RoundDetail.Finest) Assert.True(Stray(radius, sides) <= 0.4f, $"{sides} sides at radius {radius}");
             if (level > 0) Assert.True(Stray(radius, RoundDetail.Sides[level - 1]) > 0.4f, $"{sides} sides at radius {radius}: fewer would do");
         }
-        Assert.Equal(RoundDetail.FullSides, RoundDetail.Sides[RoundDetail.Level(500f)]);
+        Assert.Equal(RoundDetail.Sides.Max(), RoundDetail.Sides[RoundDetail.Level(500f)]);
         Assert.Equal(RoundDetail.Sides.Min(), RoundDetail.Sides[RoundDetail.Level(0f)]);
     }
 

@@ -15,8 +15,6 @@ internal static class PrimitiveMeshes
     /// <summary>The radius of every round primitive's rings, in its own units.</summary>
     public const float Radius = 0.5f;
 
-    public static MeshData Build(Mesh mesh) => Build(mesh, RoundDetail.FullSides);
-
     public static MeshData Build(Mesh mesh, int sides) => mesh.shape switch
     {
         PrimitiveShape.Cube => Cube(),
@@ -73,13 +71,14 @@ internal static class PrimitiveMeshes
     /// <summary>A ring of a surface of revolution: its radius and height, and its normal's outward and upward parts.</summary>
     private readonly record struct Ring(float Radius, float Y, float NormalOut, float NormalUp);
 
-    // The full sixteen sides go with ten rings from pole to pole and five on each end of a capsule.
-    private static int Along(int sides, int atFull, int least) =>
-        Math.Max(least, (int)MathF.Round(sides * atFull / (float)RoundDetail.FullSides));
+    // A curve along the height is cut into steps of the same angle as the way round, so the outline strays from
+    // the true shape as little one way as the other: half as many steps from pole to pole as there are sides, a
+    // quarter for each end of a capsule.
+    private static int Steps(int sides, int perTurn) => Math.Max(2, (sides + perTurn - 1) / perTurn);
 
     private static Ring[] SphereProfile(int sides)
     {
-        var stacks = Along(sides, 10, 3);
+        var stacks = Steps(sides, 2);
         var rings = new Ring[stacks + 1];
         for (var i = 0; i <= stacks; i++)
         {
@@ -91,7 +90,7 @@ internal static class PrimitiveMeshes
 
     private static Ring[] CapsuleProfile(int sides)
     {
-        var perCap = Along(sides, 5, 2);
+        var perCap = Steps(sides, 4);
         var rings = new List<Ring>();
         for (var i = 0; i <= perCap; i++)
         {

@@ -1,16 +1,14 @@
 namespace Vantorel.Desktop.Drawing.Scene;
 
 /// <summary>
-/// How many sides a round part needs to look round where it is drawn. A circle of sixteen sides is what a part
-/// seen up close gets; one seen smaller gets as few as keep its outline within 0.4 of a pixel of the true
-/// circle, so the picture is the same while a crowded scene sends a fraction of the triangles.
+/// How many sides a round part needs to look round where it is drawn: as few as keep its outline within 0.4 of a
+/// pixel of the true circle, so a crowded scene of small parts sends a fraction of the triangles while a part
+/// seen up close (a card's portrait) gets up to twenty-four.
 /// </summary>
 internal static class RoundDetail
 {
-    public const int FullSides = 16;
-
     /// <summary>The side counts a round shape is built with, coarsest first; the index is its detail level.</summary>
-    public static readonly int[] Sides = [6, 8, 10, 12, FullSides];
+    public static readonly int[] Sides = [6, 8, 10, 12, 16, 24];
 
     public static int Finest => Sides.Length - 1;
 
