@@ -47,11 +47,12 @@ public sealed class PrimitiveMeshesTests
         var min = data.Positions.Aggregate(Vector3.Min);
         var max = data.Positions.Aggregate(Vector3.Max);
         // A round shape's polygon lies inside its circle and reaches it at its corners: across it may fall short by
-        // as much as a side's middle lies inside the circle.
-        var shortfall = PrimitiveMeshes.IsRound(Named(name).shape) ? 1f - MathF.Cos(MathF.PI / sides) : 0f;
-        Assert.InRange(max.X - min.X, size.X * (1f - shortfall) - 0.005f, size.X + 0.005f);
+        // as much as a side's middle lies inside the circle, and a sphere's widest ring as much again below its equator.
+        var reach = PrimitiveMeshes.IsRound(Named(name).shape) ? MathF.Cos(MathF.PI / sides) : 1f;
+        if (name == "Sphere") reach *= reach;
+        Assert.InRange(max.X - min.X, size.X * reach - 0.005f, size.X + 0.005f);
         Assert.Equal(size.Y, max.Y - min.Y, 2);
-        Assert.InRange(max.Z - min.Z, size.Z * (1f - shortfall) - 0.005f, size.Z + 0.005f);
+        Assert.InRange(max.Z - min.Z, size.Z * reach - 0.005f, size.Z + 0.005f);
         Assert.Equal(0f, (max + min).Length() / 2, 2);
         // The bounding sphere the painter culls with holds every vertex and is no bigger than the box's.
         var (centre, radius) = data.Bounds;
