@@ -28,10 +28,10 @@ internal sealed class DesktopPainters : IDisposable
 
     public IReadOnlyList<IOverlayPainter> Overlay { get; }
 
-    /// <summary>Loads the painters and the resources they share; needs an open window.</summary>
-    public static DesktopPainters Create()
+    /// <summary>Loads the painters and the resources they share (the font's glyphs from <see cref="Fonts.Prepare"/>); needs an open window.</summary>
+    public static DesktopPainters Create(Task<Fonts.Glyphs?> glyphs)
     {
-        var fonts = Fonts.Load();
+        var fonts = Fonts.Load(glyphs);
         var sprites = new SpriteTextures();
         // One mesh painter for the scene and the pictures: its batch buffers are the biggest thing drawing holds.
         var meshes = new MeshPainter();

@@ -45,16 +45,25 @@ internal sealed class Fonts : IDisposable
     /// <summary>The file the font came from, or "raylib default".</summary>
     public string Source { get; }
 
-    /// <summary>Loads the font; needs an open window.</summary>
-    public static Fonts Load()
+    /// <summary>
+    /// Starts rasterising the glyphs of the first font found on a worker: that needs no window, so it runs while
+    /// the window opens.
+    /// </summary>
+    public static Task<Glyphs?> Prepare() => Task.Run(() =>
     {
         foreach (var path in Candidates)
+            if (File.Exists(path) && Glyphs.Rasterise(path) is { } glyphs) return glyphs;
+        return null;
+    });
+
+    /// <summary>The font of the glyphs <see cref="Prepare"/> made, on the GPU; needs an open window.</summary>
+    public static Fonts Load(Task<Glyphs?> prepared)
+    {
+        if (prepared.GetAwaiter().GetResult() is { } glyphs)
         {
-            if (!File.Exists(path)) continue;
-            var font = Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) continue;
+            var font = glyphs.Upload();
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            return new Fonts(font, owned: true, path);
+            return new Fonts(font, owned: true, glyphs.Path);
         }
         Log.Warning("no TTF font found; texts use raylib's built-in font");
         return new Fonts(Raylib.GetFontDefault(), owned: false, "raylib default");
@@ -63,5 +72,73 @@ internal sealed class Fonts : IDisposable
     public void Dispose()
     {
         if (_owned) Raylib.UnloadFont(Bold);
+    }
+
+    /// <summary>
+    /// A font's glyphs rasterised at <see cref="BaseSize"/> and packed into one atlas picture, as raylib's own font
+    /// loading does, but without its last step (the atlas to the GPU), which needs the window.
+    /// </summary>
+    internal sealed unsafe class Glyphs
+    {
+        // Raylib's padding around each glyph of a TTF atlas, so bilinear filtering does not bleed into neighbours.
+        private const int Padding = 4;
+
+        private readonly GlyphInfo* _glyphs;
+        private readonly Rectangle* _recs;
+        private readonly Image _atlas;
+
+        private Glyphs(string path, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+        {
+            Path = path;
+            _glyphs = glyphs;
+            _recs = recs;
+            _atlas = atlas;
+        }
+
+        public string Path { get; }
+
+        /// <summary>The glyphs of the file, or none when it holds no font raylib can read.</summary>
+        public static Glyphs? Rasterise(string path)
+        {
+            byte[] file;
+            try
+            {
+                file = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+            GlyphInfo* glyphs;
+            fixed (byte* data = file)
+            fixed (int* codepoints = Codepoints)
+                glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, codepoints, Codepoints.Length, FontType.Default);
+            if (glyphs is null) return null;
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, BaseSize, Padding, 0);
+            // Each glyph keeps its own picture cut from the atlas, as raylib's loading leaves it (drawing text into images reads them).
+            for (var i = 0; i < Codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            }
+            return new Glyphs(path, glyphs, recs, atlas);
+        }
+
+        /// <summary>The font with its atlas on the GPU (once only); unloading the font frees the glyphs.</summary>
+        public Font Upload()
+        {
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = Codepoints.Length,
+                GlyphPadding = Padding,
+                Texture = Raylib.LoadTextureFromImage(_atlas),
+                Recs = _recs,
+                Glyphs = _glyphs,
+            };
+            Raylib.UnloadImage(_atlas);
+            return font;
+        }
     }
 }

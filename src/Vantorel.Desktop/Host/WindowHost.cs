@@ -28,6 +28,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
     private readonly FrameRenderer _frame;
     private readonly FramePacing _pacing = new(FrameRenderer.SceneSupersampling);
     private readonly System.Diagnostics.Stopwatch _frameClock = new();
+    private readonly Task<Engine.Audio.IAudioBackend> _audioOpening;
     private Engine.Audio.IAudioBackend? _audio;
     private readonly WindowKeeper _keeper;
     private bool _closeRequested;
@@ -35,9 +36,15 @@ internal sealed class WindowHost : IGameHost, IDisposable
     private Thread? _warmup;
 
     // Opens the window and loads what drawing needs; the game is attached once it has booted.
-    private WindowHost(string dataFolder)
+    private WindowHost(string dataFolder, Task<GameSession> booting)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var glyphs = Fonts.Prepare();
+        // The sound device opens on a worker once the game has booted (a start that fails says nothing of sound).
+        _audioOpening = booting.ContinueWith(_ =>
+        {
+            using (Engine.Logging.StartupSteps.Time("audio device")) return Audio.DesktopAudio.Open();
+        }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         using (Engine.Logging.StartupSteps.Time("window"))
             Raylib.InitWindow(EngineScreen.width, EngineScreen.height, Title);
@@ -51,16 +58,14 @@ internal sealed class WindowHost : IGameHost, IDisposable
             Engine.Logging.Log.Info("the mouse button is read once a frame here (no X connection to follow): a click shorter than a frame may be missed");
         using (Engine.Logging.StartupSteps.Time("painters"))
         {
-            _painters = DesktopPainters.Create();
+            _painters = DesktopPainters.Create(glyphs);
             _frame = new FrameRenderer(_painters);
         }
     }
 
-    // The sound device opens once the game has booted, so a start that fails says nothing of sound.
     private void Attach(GameSession session)
     {
-        Engine.Audio.IAudioBackend audio;
-        using (Engine.Logging.StartupSteps.Time("audio device")) _audio = audio = Audio.DesktopAudio.Open();
+        var audio = _audio = _audioOpening.GetAwaiter().GetResult();
         Session = session;
         Session.WorldStarted += world =>
         {
@@ -87,7 +92,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
         WindowHost window;
         try
         {
-            window = new WindowHost(dataFolder);
+            window = new WindowHost(dataFolder, booting);
         }
         catch
         {
