@@ -60,12 +60,8 @@ internal sealed class MeshBatch(Func<BatchChunk> newChunk, int chunkVertices = M
     {
         var (chunk, first, firstIndex) = Reserve(positions.Length, indices.Length);
         var count = positions.Length;
-        var p = chunk.Positions.Slice(first * 3, count * 3);
-        var n = chunk.Normals.Slice(first * 3, count * 3);
-        var c = chunk.Colours.Slice(first * 4, count * 4);
-        var s = chunk.Surfaces.Slice(first * 4, count * 4);
-        for (var v = 0; v < count; v++)
-            Write(p, n, c, s, v, positions[v], Vector3.UnitY, colours[v], Unlit);
+        var run = new VertexRun(chunk, first, count);
+        for (var v = 0; v < count; v++) run.Set(v, positions[v], Vector3.UnitY, colours[v], Unlit);
         var target = chunk.Indices.Slice(firstIndex, indices.Length);
         for (var i = 0; i < indices.Length; i++) target[i] = (ushort)(first + indices[i]);
         _chunks[_current] = (chunk, first + count, firstIndex + indices.Length);
@@ -125,34 +121,39 @@ internal sealed class MeshBatch(Func<BatchChunk> newChunk, int chunkVertices = M
     private static void Vertices(BatchChunk chunk, int first, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals,
         in Matrix4x4 toWorld, in Matrix4x4 toWorldNormal, Color colour, Vector4 surface)
     {
-        var count = positions.Length;
-        var p = chunk.Positions.Slice(first * 3, count * 3);
-        var n = chunk.Normals.Slice(first * 3, count * 3);
-        var c = chunk.Colours.Slice(first * 4, count * 4);
-        var s = chunk.Surfaces.Slice(first * 4, count * 4);
-        for (var v = 0; v < count; v++)
-            Write(p, n, c, s, v, Vector3.Transform(positions[v], toWorld), Vector3.TransformNormal(normals[v], toWorldNormal), colour, surface);
+        var run = new VertexRun(chunk, first, positions.Length);
+        for (var v = 0; v < positions.Length; v++)
+            run.Set(v, Vector3.Transform(positions[v], toWorld), Vector3.TransformNormal(normals[v], toWorldNormal), colour, surface);
     }
 
     /// <summary>The surface of an unlit vertex: no emission, unlit flag set.</summary>
     private static readonly Vector4 Unlit = new(0, 0, 0, 1);
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Write(Span<float> p, Span<float> n, Span<byte> c, Span<float> s, int v, Vector3 world, Vector3 normal, Color colour, Vector4 surface)
+    /// <summary>The stretch of a chunk's vertex arrays that a run of vertices fills, from its first vertex on.</summary>
+    private readonly ref struct VertexRun(BatchChunk chunk, int first, int count)
     {
-        p[v * 3] = world.X;
-        p[v * 3 + 1] = world.Y;
-        p[v * 3 + 2] = world.Z;
-        n[v * 3] = normal.X;
-        n[v * 3 + 1] = normal.Y;
-        n[v * 3 + 2] = normal.Z;
-        c[v * 4] = colour.R;
-        c[v * 4 + 1] = colour.G;
-        c[v * 4 + 2] = colour.B;
-        c[v * 4 + 3] = colour.A;
-        s[v * 4] = surface.X;
-        s[v * 4 + 1] = surface.Y;
-        s[v * 4 + 2] = surface.Z;
-        s[v * 4 + 3] = surface.W;
+        private readonly Span<float> _positions = chunk.Positions.Slice(first * 3, count * 3);
+        private readonly Span<float> _normals = chunk.Normals.Slice(first * 3, count * 3);
+        private readonly Span<byte> _colours = chunk.Colours.Slice(first * 4, count * 4);
+        private readonly Span<float> _surfaces = chunk.Surfaces.Slice(first * 4, count * 4);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Set(int v, Vector3 world, Vector3 normal, Color colour, Vector4 surface)
+        {
+            _positions[v * 3] = world.X;
+            _positions[v * 3 + 1] = world.Y;
+            _positions[v * 3 + 2] = world.Z;
+            _normals[v * 3] = normal.X;
+            _normals[v * 3 + 1] = normal.Y;
+            _normals[v * 3 + 2] = normal.Z;
+            _colours[v * 4] = colour.R;
+            _colours[v * 4 + 1] = colour.G;
+            _colours[v * 4 + 2] = colour.B;
+            _colours[v * 4 + 3] = colour.A;
+            _surfaces[v * 4] = surface.X;
+            _surfaces[v * 4 + 1] = surface.Y;
+            _surfaces[v * 4 + 2] = surface.Z;
+            _surfaces[v * 4 + 3] = surface.W;
+        }
     }
 }
