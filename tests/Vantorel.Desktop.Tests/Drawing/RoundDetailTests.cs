@@ -17,8 +17,8 @@ public sealed class RoundDetailTests
         {
             var level = RoundDetail.Level(radius);
             var sides = RoundDetail.Sides[level];
-            if (level < RoundDetail.Finest) Assert.True(Stray(radius, sides) <= 0.4f, $"{sides} sides at radius {radius}");
-            if (level > 0) Assert.True(Stray(radius, RoundDetail.Sides[level - 1]) > 0.4f, $"{sides} sides at radius {radius}: fewer would do");
+            if (level < RoundDetail.Finest) Assert.True(Stray(radius, sides) <= 0.5f, $"{sides} sides at radius {radius}");
+            if (level > 0) Assert.True(Stray(radius, RoundDetail.Sides[level - 1]) > 0.5f, $"{sides} sides at radius {radius}: fewer would do");
         }
         Assert.Equal(RoundDetail.Sides.Max(), RoundDetail.Sides[RoundDetail.Level(500f)]);
         Assert.Equal(RoundDetail.Sides.Min(), RoundDetail.Sides[RoundDetail.Level(0f)]);

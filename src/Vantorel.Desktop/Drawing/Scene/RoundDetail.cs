@@ -1,7 +1,7 @@
 namespace Vantorel.Desktop.Drawing.Scene;
 
 /// <summary>
-/// How many sides a round part needs to look round where it is drawn: as few as keep its outline within 0.4 of a
+/// How many sides a round part needs to look round where it is drawn: as few as keep its outline within half a
 /// pixel of the true circle, so a crowded scene of small parts sends a fraction of the triangles while a part
 /// seen up close (a card's portrait) gets up to twenty-four.
 /// </summary>
@@ -12,7 +12,7 @@ internal static class RoundDetail
 
     public static int Finest => Sides.Length - 1;
 
-    private const float OutlineTolerancePixels = 0.4f;
+    private const float OutlineTolerancePixels = 0.5f;
 
     // A polygon of n sides around a circle of radius r strays from it by r·(1 − cos(π/n)) at the middle of a side.
     private static readonly float[] LargestRadius = Sides.Select(n => OutlineTolerancePixels / (1f - MathF.Cos(MathF.PI / n))).ToArray();
