@@ -39,7 +39,8 @@ public sealed class ParticleSimulation : IAfterUpdateSystem
         {
             var system = _snapshot[i];
             _snapshot[i] = null!;
-            if (!system.isActiveAndEnabled || system.IsDestroyed) continue;
+            // A stopped effect has nothing to step; asking that first spares the walk up its parents.
+            if (system.isStopped || !system.isActiveAndEnabled || system.IsDestroyed) continue;
             try { system.Step(seconds); }
             catch (Exception e) { _world.ReportError(system, "particles", e); }
         }

@@ -58,14 +58,15 @@ public static class FightSimulator
             else store.SetString(key, (string)value);
         }
         ProcessStatics.Reset(typeof(GameBoot).Assembly);
-        var levelCount = Math.Max(GameContentLevelCount(contentFolder), LevelController.REPEAT_FROM_LEVEL_INDEX + 1);
+        var content = GameBoot.ReadContent(contentFolder);
+        var levelCount = Math.Max(content.levels.Count, LevelController.REPEAT_FROM_LEVEL_INDEX + 1);
         PlaceArmy(store, army);
         store.SetInt(LevelController.LEVEL_TUTORIAL_KEY, Tutorial.FINISHED);
         store.SetInt(LevelController.LEVEL_KEY, IndexOfLevel(level, levelCount));
         store.SetInt(LevelController.LEVEL_NO_KEY, level);
         store.SetInt(PlayerController.ABS_START, 1);
 
-        using var world = GameBoot.CreateWorld(new GameOptions(store, contentFolder, seed));
+        using var world = GameBoot.CreateWorld(new GameOptions(store, contentFolder, seed), content);
         world.IsDrawn = false;
         prepare?.Invoke(world);
         world.Step(FrameSeconds);
@@ -130,6 +131,4 @@ public static class FightSimulator
             store.SetInt(GridView.GEN_KEY_PREFIX + unit.cell, unit.gen);
         }
     }
-
-    private static int GameContentLevelCount(string contentFolder) => Content.GameContent.Load(contentFolder).levels.Count;
 }
