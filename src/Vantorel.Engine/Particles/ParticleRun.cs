@@ -129,7 +129,8 @@ internal sealed class ParticleRun
             ref var p = ref span[i];
             p.age += seconds;
             if (p.age >= p.lifetime) continue;
-            span[kept++] = p;
+            if (kept != i) span[kept] = p;
+            kept++;
         }
         _particles.RemoveRange(kept, span.Length - kept);
     }

@@ -21,12 +21,40 @@ public sealed class Camera : Component
 
     public Color backgroundColor = new(0.53f, 0.78f, 0.95f);
 
-    /// <summary>The enabled camera tagged "MainCamera" in the world, if any.</summary>
+    /// <summary>The enabled camera tagged "MainCamera" in the world (the first in scene order if several are), if any.</summary>
     public static Camera? Main(World world)
     {
+        // Asked many times a frame (labels that face the view, pop-ups placed on screen): the enabled cameras are
+        // kept aside, and only a tie between two main ones needs the walk over the scene that settles the order.
+        Camera? main = null;
+        foreach (var cam in EnabledCameras.Of(world).cameras)
+        {
+            if (!IsMain(cam)) continue;
+            if (main is not null) return FirstInScene(world);
+            main = cam;
+        }
+        return main;
+    }
+
+    protected internal override void OnEnable() => EnabledCameras.Of(World).cameras.Add(this);
+
+    protected internal override void OnDisable() => EnabledCameras.Of(World).cameras.Remove(this);
+
+    private static bool IsMain(Camera cam) => cam.isActiveAndEnabled && cam.gameObject.CompareTag(MainCameraTag);
+
+    private static Camera? FirstInScene(World world)
+    {
         foreach (var cam in world.FindObjectsOfType<Camera>())
-            if (cam.isActiveAndEnabled && cam.gameObject.CompareTag(MainCameraTag)) return cam;
+            if (IsMain(cam)) return cam;
         return null;
+    }
+
+    /// <summary>The world's enabled cameras, in no particular order.</summary>
+    private sealed class EnabledCameras : IWorldSystem
+    {
+        public readonly List<Camera> cameras = new();
+
+        public static EnabledCameras Of(World world) => world.GetOrAddSystem(_ => new EnabledCameras());
     }
 
     /// <summary>
