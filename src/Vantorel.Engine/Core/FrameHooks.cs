@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Vantorel.Engine.Core;
@@ -15,7 +16,8 @@ internal enum FrameHook
 /// <summary>Finds, once per component class, which frame callbacks it overrides.</summary>
 internal static class FrameHooks
 {
-    private static readonly Dictionary<Type, FrameHook> ByType = new();
+    // Worlds may run on several threads at once (tests do).
+    private static readonly ConcurrentDictionary<Type, FrameHook> ByType = new();
 
     private static readonly (string name, FrameHook hook)[] Hooks =
     [
@@ -24,12 +26,7 @@ internal static class FrameHooks
         (nameof(Component.FixedUpdate), FrameHook.FixedUpdate),
     ];
 
-    public static FrameHook Of(Component c)
-    {
-        var type = c.GetType();
-        if (!ByType.TryGetValue(type, out var hooks)) ByType[type] = hooks = Find(type);
-        return hooks;
-    }
+    public static FrameHook Of(Component c) => ByType.GetOrAdd(c.GetType(), Find);
 
     // An override anywhere between the class and Component counts; a method that merely hides the name does not.
     private static FrameHook Find(Type type)

@@ -173,12 +173,16 @@ public sealed class World : IDisposable
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
         for (var i = 0; i < _systems.Count; i++)
-            if (_systems[i] is IBeforeUpdateSystem b) Guard(b.BeforeUpdate);
+            if (_systems[i] is IBeforeUpdateSystem b)
+                try { b.BeforeUpdate(); }
+                catch (Exception e) { ReportError(null, nameof(IBeforeUpdateSystem.BeforeUpdate), e); }
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdate();
         Coroutines.AfterUpdate();
         for (var i = 0; i < _systems.Count; i++)
-            if (_systems[i] is IAfterUpdateSystem a) Guard(a.AfterUpdate);
+            if (_systems[i] is IAfterUpdateSystem a)
+                try { a.AfterUpdate(); }
+                catch (Exception e) { ReportError(null, nameof(IAfterUpdateSystem.AfterUpdate), e); }
         Lifecycle.RunPendingStarts();
         Lifecycle.RunLateUpdate();
     }
@@ -290,7 +294,9 @@ public sealed class World : IDisposable
             {
                 Lifecycle.RunFixedUpdate();
                 for (var i = 0; i < _systems.Count; i++)
-                    if (_systems[i] is IFixedStepSystem f) Guard(() => f.FixedStep(step));
+                    if (_systems[i] is IFixedStepSystem f)
+                        try { f.FixedStep(step); }
+                        catch (Exception e) { ReportError(null, nameof(IFixedStepSystem.FixedStep), e); }
                 Coroutines.AfterFixedStep();
             }
             finally
@@ -305,12 +311,6 @@ public sealed class World : IDisposable
     {
         foreach (var obj in root.SelfAndDescendants()) obj.World = this;
         if (root.transform.parent is null) _roots.Add(root);
-    }
-
-    private void Guard(Action action)
-    {
-        try { action(); }
-        catch (Exception e) { ReportError(null, action.Method.Name, e); }
     }
 
     private static int IndexOfComponent(GameObject obj, Component c)
