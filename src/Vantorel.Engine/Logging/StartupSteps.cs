@@ -4,7 +4,8 @@ namespace Vantorel.Engine.Logging;
 
 /// <summary>
 /// When each step of the process's start began and ended, in milliseconds since the process started, so a
-/// benchmark can tell where the time to the first frame goes. Steps may run on several threads at once.
+/// benchmark can tell where the time to the first frame goes. Steps may run on several threads at once. A step
+/// timed again later (a restart boots the game again) keeps the time of its first run, the process's start.
 /// </summary>
 public static class StartupSteps
 {
@@ -13,6 +14,7 @@ public static class StartupSteps
 
     private static readonly object Gate = new();
     private static readonly List<(string name, long from, long to)> Taken = new();
+    private static long? _processStart;
 
     /// <summary>Times the step from now until the result is disposed.</summary>
     public static IDisposable Time(string name) => new Timing(name, Stopwatch.GetTimestamp());
@@ -20,19 +22,25 @@ public static class StartupSteps
     /// <summary>Every step timed so far, in the order they ended.</summary>
     public static IReadOnlyList<Step> All()
     {
-        // The process's start is read once here, not at each step: reading it costs more than a step's bookkeeping.
-        var processAgeMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        var nowMs = Stopwatch.GetElapsedTime(0, Stopwatch.GetTimestamp()).TotalMilliseconds;
-        double SinceStart(long timestamp) => System.Math.Round(processAgeMs - nowMs + Stopwatch.GetElapsedTime(0, timestamp).TotalMilliseconds, 1);
-        lock (Gate) return Taken.Select(s => new Step(s.name, SinceStart(s.from), SinceStart(s.to))).ToList();
+        lock (Gate)
+        {
+            // Where the process started on the stopwatch's scale, worked out once so every report agrees
+            // (reading the start costs more than a step's bookkeeping, and the wall clock is coarser).
+            _processStart ??= Stopwatch.GetTimestamp() - (long)((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds * Stopwatch.Frequency);
+            var start = _processStart.Value;
+            return Taken.Select(s => new Step(s.name, SinceStart(start, s.from), SinceStart(start, s.to))).ToList();
+        }
     }
+
+    private static double SinceStart(long start, long timestamp) => System.Math.Round(Stopwatch.GetElapsedTime(start, timestamp).TotalMilliseconds, 1);
 
     private sealed class Timing(string name, long from) : IDisposable
     {
         public void Dispose()
         {
             var to = Stopwatch.GetTimestamp();
-            lock (Gate) Taken.Add((name, from, to));
+            lock (Gate)
+                if (!Taken.Exists(s => s.name == name)) Taken.Add((name, from, to));
         }
     }
 }
