@@ -14,19 +14,27 @@ internal static class CodeWarmup
                                           BindingFlags.Instance | BindingFlags.Static;
 
     /// <summary>
-    /// The parts of the game a fight first runs: the battle, its effects and the engine facilities they use (the
-    /// rest has run in the menu already, or may never run).
+    /// The parts of the game a fight first runs, the first frame's first: the game flow and the battle, the
+    /// screens, tweens and advertising that Play and the fight's end bring up, and the engine facilities and the
+    /// physics library the fight uses (the rest has run in the menu already, or may never run).
     /// </summary>
     public static readonly string[] FightNamespaces =
     [
+        "Vantorel.Game.GameFlow",
         "Vantorel.Game.Battle",
+        "Vantorel.Game.Looks",
+        "Vantorel.Engine.Tweens",
+        "Vantorel.Engine.UI",
+        "Vantorel.Game.Screens",
+        "Vantorel.Game.Services.Ads",
         "Vantorel.Engine.Physics",
-        "Vantorel.Engine.Particles",
         "Vantorel.Engine.Animation",
+        "Vantorel.Engine.Particles",
         "Vantorel.Desktop.Drawing.Particles",
+        "Jitter2",
     ];
 
-    /// <summary>Starts compiling the code of these namespaces (and those under them) in the background; returns the worker.</summary>
+    /// <summary>Starts compiling the code of these namespaces (and those under them), in their order, in the background; returns the worker.</summary>
     public static Thread Start(IReadOnlyList<string> namespaces)
     {
         var worker = new Thread(() => Compile(namespaces)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "code warm-up" };
@@ -38,17 +46,21 @@ internal static class CodeWarmup
     {
         // A build compiled to native code ahead of time has nothing left to compile.
         if (!RuntimeFeature.IsDynamicCodeCompiled) return;
-        Assembly[] assemblies = [typeof(CodeWarmup).Assembly, typeof(Vantorel.Game.Boot.GameBoot).Assembly, typeof(Vantorel.Engine.Core.World).Assembly];
-        foreach (var assembly in assemblies)
-            foreach (var type in Types(assembly))
+        Assembly[] assemblies = [typeof(CodeWarmup).Assembly, typeof(Vantorel.Game.Boot.GameBoot).Assembly, typeof(Vantorel.Engine.Core.World).Assembly, typeof(Jitter2.World).Assembly];
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var compiled = 0;
+        var types = assemblies.SelectMany(Types).Where(type => !type.ContainsGenericParameters).ToList();
+        foreach (var name in namespaces)
+            foreach (var type in types)
             {
-                if (type.ContainsGenericParameters || !namespaces.Any(n => type.Namespace is { } ns && (ns == n || ns.StartsWith(n + ".", StringComparison.Ordinal)))) continue;
+                if (type.Namespace is not { } ns || !(ns == name || ns.StartsWith(name + ".", StringComparison.Ordinal))) continue;
                 foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
                 {
                     if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) continue;
                     try
                     {
                         RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                        compiled++;
                     }
                     catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException)
                     {
@@ -56,6 +68,7 @@ internal static class CodeWarmup
                     }
                 }
             }
+        Engine.Logging.Log.Info($"the fight's code is ready: {compiled} methods prepared in {clock.ElapsedMilliseconds} ms");
     }
 
     private static IEnumerable<Type> Types(Assembly assembly)
