@@ -144,10 +144,9 @@ internal sealed class Lifecycle
     {
         if (c.enabledCalled || !c.enabled || !c.awoken || c.IsDestroyed || !c.gameObject.activeInHierarchy) return;
         c.enabledCalled = true;
-        var hooks = FrameHooks.Of(c);
-        if ((hooks & FrameHook.Update) != 0) _updates.Add(c);
-        if ((hooks & FrameHook.LateUpdate) != 0) _lateUpdates.Add(c);
-        if ((hooks & FrameHook.FixedUpdate) != 0) _fixedUpdates.Add(c);
+        if (ComponentHooks.Has(c, ComponentHook.Update)) _updates.Add(c);
+        if (ComponentHooks.Has(c, ComponentHook.LateUpdate)) _lateUpdates.Add(c);
+        if (ComponentHooks.Has(c, ComponentHook.FixedUpdate)) _fixedUpdates.Add(c);
         if (!c.started && !c.startQueued)
         {
             c.startQueued = true;
@@ -160,10 +159,9 @@ internal sealed class Lifecycle
     {
         if (!c.enabledCalled) return;
         c.enabledCalled = false;
-        var hooks = FrameHooks.Of(c);
-        if ((hooks & FrameHook.Update) != 0) _updates.Remove(c);
-        if ((hooks & FrameHook.LateUpdate) != 0) _lateUpdates.Remove(c);
-        if ((hooks & FrameHook.FixedUpdate) != 0) _fixedUpdates.Remove(c);
+        if (ComponentHooks.Has(c, ComponentHook.Update)) _updates.Remove(c);
+        if (ComponentHooks.Has(c, ComponentHook.LateUpdate)) _lateUpdates.Remove(c);
+        if (ComponentHooks.Has(c, ComponentHook.FixedUpdate)) _fixedUpdates.Remove(c);
         Invoke(c, static x => x.OnDisable(), nameof(Component.OnDisable));
     }
 

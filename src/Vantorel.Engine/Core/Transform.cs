@@ -121,6 +121,14 @@ public sealed class Transform
         set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
+    /// <summary>Places the object in the world as setting <see cref="position"/> and then <see cref="rotation"/> would, telling the objects below once.</summary>
+    public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        _localPosition = _parent is null ? worldPosition : _parent.InverseTransformPoint(worldPosition);
+        _localRotation = Quaternion.Normalize(_parent is null ? worldRotation : Quaternion.Inverse(_parent.rotation) * worldRotation);
+        Moved();
+    }
+
     public Vector3 eulerAngles
     {
         get => Euler.FromQuaternion(rotation);

@@ -55,8 +55,7 @@ internal sealed class PhysicsBody
     /// <summary>Writes the body's pose to the transform.</summary>
     public void PushTransform()
     {
-        Transform.position = Body.Position;
-        Transform.rotation = Body.Orientation;
+        Transform.SetPositionAndRotation(Body.Position, Body.Orientation);
         // Read back: a parent's matrices may round the pose, and the next pull must see it as unchanged.
         _syncedPosition = Transform.position;
         _syncedRotation = Transform.rotation;
@@ -65,8 +64,7 @@ internal sealed class PhysicsBody
     /// <summary>Moves body and transform together at once.</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
     {
-        Transform.position = position;
-        Transform.rotation = rotation;
+        Transform.SetPositionAndRotation(position, rotation);
         _syncedPosition = Transform.position;
         _syncedRotation = Transform.rotation;
         Body.Position = _syncedPosition;

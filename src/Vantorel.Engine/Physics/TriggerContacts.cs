@@ -47,8 +47,8 @@ internal sealed class TriggerContacts(World world, LayerCollisionTable layers, D
 
         foreach (var pair in _ended)
         {
-            Tell(pair.A.gameObject, pair.B, static (c, other) => c.OnTriggerExit(other), nameof(Component.OnTriggerExit));
-            Tell(pair.B.gameObject, pair.A, static (c, other) => c.OnTriggerExit(other), nameof(Component.OnTriggerExit));
+            Tell(pair.A.gameObject, pair.B, ComponentHook.TriggerExit, static (c, other) => c.OnTriggerExit(other), nameof(Component.OnTriggerExit));
+            Tell(pair.B.gameObject, pair.A, ComponentHook.TriggerExit, static (c, other) => c.OnTriggerExit(other), nameof(Component.OnTriggerExit));
         }
         foreach (var (pair, entered) in _reports)
         {
@@ -60,11 +60,11 @@ internal sealed class TriggerContacts(World world, LayerCollisionTable layers, D
             }
             if (entered)
             {
-                Tell(pair.A.gameObject, pair.B, static (c, other) => c.OnTriggerEnter(other), nameof(Component.OnTriggerEnter));
-                Tell(pair.B.gameObject, pair.A, static (c, other) => c.OnTriggerEnter(other), nameof(Component.OnTriggerEnter));
+                Tell(pair.A.gameObject, pair.B, ComponentHook.TriggerEnter, static (c, other) => c.OnTriggerEnter(other), nameof(Component.OnTriggerEnter));
+                Tell(pair.B.gameObject, pair.A, ComponentHook.TriggerEnter, static (c, other) => c.OnTriggerEnter(other), nameof(Component.OnTriggerEnter));
             }
-            Tell(pair.A.gameObject, pair.B, static (c, other) => c.OnTriggerStay(other), nameof(Component.OnTriggerStay));
-            Tell(pair.B.gameObject, pair.A, static (c, other) => c.OnTriggerStay(other), nameof(Component.OnTriggerStay));
+            Tell(pair.A.gameObject, pair.B, ComponentHook.TriggerStay, static (c, other) => c.OnTriggerStay(other), nameof(Component.OnTriggerStay));
+            Tell(pair.B.gameObject, pair.A, ComponentHook.TriggerStay, static (c, other) => c.OnTriggerStay(other), nameof(Component.OnTriggerStay));
         }
     }
 
@@ -97,11 +97,13 @@ internal sealed class TriggerContacts(World world, LayerCollisionTable layers, D
 
     private static bool InSimulation(Collider collider) => collider.Link?.Shape is not null;
 
-    private void Tell(GameObject receiver, Collider other, Action<Component, Collider> hook, string what)
+    private void Tell(GameObject receiver, Collider other, ComponentHook kind, Action<Component, Collider> hook, string what)
     {
-        // A copy of the list: a report may add or remove components.
+        // A copy of those that have the hook: a report may add or remove components.
         _receivers.Clear();
-        _receivers.AddRange(receiver.components);
+        var components = receiver.components;
+        for (var i = 0; i < components.Count; i++)
+            if (ComponentHooks.Has(components[i], kind)) _receivers.Add(components[i]);
         foreach (var component in _receivers)
         {
             if (!component.enabledCalled || component.IsDestroyed) continue;

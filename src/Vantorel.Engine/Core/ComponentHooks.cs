@@ -3,39 +3,45 @@ using System.Reflection;
 
 namespace Vantorel.Engine.Core;
 
-/// <summary>The per-frame and per-step callbacks a component class gives a body of its own.</summary>
+/// <summary>The callbacks, called many times a frame, that a component class may give a body of its own.</summary>
 [Flags]
-internal enum FrameHook
+internal enum ComponentHook
 {
     None = 0,
     Update = 1,
     LateUpdate = 2,
     FixedUpdate = 4,
+    TriggerEnter = 8,
+    TriggerStay = 16,
+    TriggerExit = 32,
 }
 
-/// <summary>Finds, once per component class, which frame callbacks it overrides.</summary>
-internal static class FrameHooks
+/// <summary>Finds, once per component class, which of those callbacks it overrides, so the others are not called at all.</summary>
+internal static class ComponentHooks
 {
     // Worlds may run on several threads at once (tests do).
-    private static readonly ConcurrentDictionary<Type, FrameHook> ByType = new();
+    private static readonly ConcurrentDictionary<Type, ComponentHook> ByType = new();
 
-    private static readonly (string name, FrameHook hook)[] Hooks =
+    private static readonly (string name, ComponentHook hook)[] Hooks =
     [
-        (nameof(Component.Update), FrameHook.Update),
-        (nameof(Component.LateUpdate), FrameHook.LateUpdate),
-        (nameof(Component.FixedUpdate), FrameHook.FixedUpdate),
+        (nameof(Component.Update), ComponentHook.Update),
+        (nameof(Component.LateUpdate), ComponentHook.LateUpdate),
+        (nameof(Component.FixedUpdate), ComponentHook.FixedUpdate),
+        (nameof(Component.OnTriggerEnter), ComponentHook.TriggerEnter),
+        (nameof(Component.OnTriggerStay), ComponentHook.TriggerStay),
+        (nameof(Component.OnTriggerExit), ComponentHook.TriggerExit),
     ];
 
-    public static FrameHook Of(Component c) => ByType.GetOrAdd(c.GetType(), Find);
+    public static bool Has(Component c, ComponentHook hook) => (ByType.GetOrAdd(c.GetType(), Find) & hook) != 0;
 
     // An override anywhere between the class and Component counts; a method that merely hides the name does not.
-    private static FrameHook Find(Type type)
+    private static ComponentHook Find(Type type)
     {
-        var hooks = FrameHook.None;
+        var hooks = ComponentHook.None;
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 foreach (var (name, hook) in Hooks)
-                    if (m.Name == name && m.GetParameters().Length == 0 && m.GetBaseDefinition().DeclaringType == typeof(Component)) hooks |= hook;
+                    if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Component)) hooks |= hook;
         return hooks;
     }
 }
