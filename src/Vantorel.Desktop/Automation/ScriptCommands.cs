@@ -26,6 +26,7 @@ internal static class ScriptCommands
         new("scroll", "scroll NAME DX DY", a => Distance(Expect(a, 3)), (c, a) => ScrollCommand.Scroll(c.Host, a[0], Units(a[1]), Units(a[2]))),
         new("frame-stats", FrameStatsCommand.Usage, FrameStatsCommand.Check, FrameStatsCommand.Run),
         new("analytics", "analytics", None, (c, _) => AnalyticsCommand.Print(c.Output)),
+        new("memory", "memory", None, (c, _) => c.Output.WriteLine(MemoryReport.Describe())),
         new("wait-until", "wait-until FIELD=VALUE [SECONDS]", a => Condition(a), (c, a) => WaitUntil.Run(c.Host, Condition(a))),
         new("rect", "rect NAME", a => Single(a), (c, a) => c.Output.WriteLine(ElementRect.Describe(c.Host, a[0]))),
     }.ToDictionary(c => c.Name, StringComparer.Ordinal);
