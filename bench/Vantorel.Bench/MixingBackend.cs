@@ -99,7 +99,7 @@ internal sealed class MixingBackend : IAudioBackend
                     }
                     _position -= samples.Length;
                 }
-                mix[i] += samples[(int)_position] * _volume;
+                mix[i] += samples[(int)_position] / AudioClip.FullScale * _volume;
                 _position += _pitch;
             }
             return true;

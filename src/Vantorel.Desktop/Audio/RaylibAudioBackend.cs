@@ -61,14 +61,14 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     {
         var samples = clip.samples[System.Math.Clamp(firstSample, 0, clip.sampleCount)..];
         // raylib refuses an empty wave; one silent sample keeps an empty clip a valid (inaudible) sound.
-        if (samples.IsEmpty) samples = new float[1];
-        fixed (float* data = samples)
+        if (samples.IsEmpty) samples = new short[1];
+        fixed (short* data = samples)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)samples.Length,
                 SampleRate = (uint)clip.frequency,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = 1,
                 Data = data,
             };

@@ -19,11 +19,12 @@ internal sealed unsafe class RaylibLoop : IDisposable
 
     public RaylibLoop(AudioClip clip)
     {
-        var bytes = WavFile.Encode(clip);
-        _wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>(_wav, bytes.Length));
+        // Written straight into native memory: a managed copy of a music loop would be megabytes of garbage.
+        var size = WavFile.Size(clip);
+        _wav = (byte*)NativeMemory.Alloc((nuint)size);
+        WavFile.Write(clip, new Span<byte>(_wav, size));
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-        fixed (byte* type = ".wav\0"u8) _music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, _wav, bytes.Length);
+        fixed (byte* type = ".wav\0"u8) _music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, _wav, size);
         Raylib.SetAudioStreamBufferSizeDefault(0);
         if (!Raylib.IsMusicValid(_music))
         {

@@ -51,13 +51,18 @@ public static class Synth
     public static float[] Silence(float seconds) => new float[SampleCount(seconds)];
 
     /// <summary>Buffers played together: sample-wise sums, as long as the longest, kept within -1..1.</summary>
-    public static float[] Mix(params float[][] parts)
+    public static float[] Mix(params float[][] parts) => MixInto(new float[parts.Length == 0 ? 0 : parts.Max(p => p.Length)], parts);
+
+    /// <summary>
+    /// <see cref="Mix"/> into <paramref name="into"/> itself (which must be as long as the longest part), so a
+    /// long sound mixed from two needs no third buffer.
+    /// </summary>
+    public static float[] MixInto(float[] into, params float[][] parts)
     {
-        var mixed = new float[parts.Length == 0 ? 0 : parts.Max(p => p.Length)];
         foreach (var part in parts)
-            for (var i = 0; i < part.Length; i++) mixed[i] += part[i];
-        for (var i = 0; i < mixed.Length; i++) mixed[i] = System.Math.Clamp(mixed[i], -1f, 1f);
-        return mixed;
+            for (var i = 0; i < part.Length; i++) into[i] += part[i];
+        for (var i = 0; i < into.Length; i++) into[i] = System.Math.Clamp(into[i], -1f, 1f);
+        return into;
     }
 
     /// <summary>Buffers one after another.</summary>

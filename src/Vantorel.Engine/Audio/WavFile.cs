@@ -7,13 +7,23 @@ public static class WavFile
 {
     private const int HeaderBytes = 44;
 
+    /// <summary>How many bytes the file of <paramref name="clip"/> takes.</summary>
+    public static int Size(AudioClip clip) => HeaderBytes + clip.sampleCount * 2;
+
     public static byte[] Encode(AudioClip clip)
     {
+        var bytes = new byte[Size(clip)];
+        Write(clip, bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes the file into <paramref name="span"/> (at least <see cref="Size"/> bytes), wherever it lives.</summary>
+    public static void Write(AudioClip clip, Span<byte> span)
+    {
         var samples = clip.samples;
-        var bytes = new byte[HeaderBytes + samples.Length * 2];
-        var span = bytes.AsSpan();
+        var size = Size(clip);
         "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], bytes.Length - 8);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], size - 8);
         "WAVEfmt "u8.CopyTo(span[8..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1); // PCM
@@ -24,11 +34,6 @@ public static class WavFile
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], samples.Length * 2);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var value = (short)MathF.Round(System.Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], value);
-        }
-        return bytes;
+        for (var i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], samples[i]);
     }
 }

@@ -13,18 +13,18 @@ public class SoundClipTests
         foreach (var name in SoundBank.Names)
         {
             var clip = SoundBank.Clip(name)!;
-            Assert.True(Rms(clip.samples) > 0.01f, $"{name} is silent");
-            Assert.InRange(Peak(clip.samples), 0.05f, 0.95f);
+            Assert.True(Rms(clip.ToFloats()) > 0.01f, $"{name} is silent");
+            Assert.InRange(Peak(clip.ToFloats()), 0.05f, 0.95f);
         }
-        var loudestMusic = Music.Max(m => Peak(SoundBank.Clip(m)!.samples));
+        var loudestMusic = Music.Max(m => Peak(SoundBank.Clip(m)!.ToFloats()));
         foreach (var effect in (ReadOnlySpan<string>)["button", "popUp", "celebrate", "unlock", "notEnoughVC", "win", "gameOver"])
-            Assert.True(Peak(SoundBank.Clip(effect)!.samples) > loudestMusic, $"{effect} is quieter than the music");
+            Assert.True(Peak(SoundBank.Clip(effect)!.ToFloats()) > loudestMusic, $"{effect} is quieter than the music");
     }
 
     [Fact]
     public void No_two_clips_sound_alike()
     {
-        var clips = SoundBank.Names.Select(n => (name: n, samples: SoundBank.Clip(n)!.samples.ToArray())).ToList();
+        var clips = SoundBank.Names.Select(n => (name: n, samples: SoundBank.Clip(n)!.ToFloats())).ToList();
         for (var i = 0; i < clips.Count; i++)
             for (var j = i + 1; j < clips.Count; j++)
                 Assert.False(Similarity(Spectrum(clips[i].samples), Spectrum(clips[j].samples)) > 0.9 &&
@@ -36,7 +36,7 @@ public class SoundClipTests
     [InlineData(SoundManager.GameplayMusic)]
     public void A_music_loop_lasts_over_20_seconds_and_joins_without_a_jump(string track)
     {
-        var samples = SoundBank.Clip(track)!.samples;
+        var samples = SoundBank.Clip(track)!.ToFloats();
         Assert.True(samples.Length / 44100f >= 20f);
         // The step across the seam is no bigger than the steps the music takes anywhere else.
         var steps = new float[samples.Length - 1];
