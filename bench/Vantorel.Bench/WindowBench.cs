@@ -54,7 +54,7 @@ internal static class WindowBench
         Console.WriteLine($"    peak memory MB:                  {WindowRuns.Spread(bare.Select(b => Ms(b, "peakMemoryMb")))}");
     }
 
-    private static IEnumerable<string> FightScript(bool uncapped)
+    internal static IEnumerable<string> FightScript(bool uncapped)
     {
         var level = LastLevel();
         yield return $"set-int {LevelController.LEVEL_TUTORIAL_KEY} {Tutorial.FINISHED}";
