@@ -6,10 +6,13 @@ namespace Vantorel.Desktop.Drawing.Scene;
 /// <summary>
 /// The one shader of the scene's meshes: a Lambert term from the sun plus an ambient term, and the material's
 /// emission on top; unlit materials show their colour as it is. Meshes arrive batched in world space, each vertex
-/// carrying its material's colour and surface (see <see cref="MeshBatch"/>), so lighting is worked out there.
+/// carrying its material's colour and surface (see <see cref="MeshBatch"/>), so lighting is worked out there, at
+/// each vertex: the parts are small and smoothly shaded, so light blended across a triangle looks the same as
+/// light worked out for every pixel, and with software rendering the pixels are the dearest part of a frame.
 /// </summary>
 internal sealed class LambertShader : IDisposable
 {
+    // The surface (tangent slot) is the material's emission (rgb) and its unlit flag (a).
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -17,34 +20,27 @@ internal sealed class LambertShader : IDisposable
         in vec4 vertexColor;
         in vec4 vertexTangent;
         uniform mat4 mvp;
-        out vec3 fragNormal;
+        uniform vec3 lightTowards;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
         out vec4 fragColor;
-        out vec4 fragSurface;
         void main()
         {
-            fragNormal = vertexNormal;
-            fragColor = vertexColor;
-            fragSurface = vertexTangent;
+            vec3 n = normalize(vertexNormal);
+            vec3 lit = ambient + lightColor * max(dot(n, lightTowards), 0.0);
+            vec3 shade = mix(lit, vec3(1.0), vertexTangent.a);
+            fragColor = vec4(clamp(vertexColor.rgb * shade + vertexTangent.rgb, 0.0, 1.0), vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    // The surface is the material's emission (rgb) and its unlit flag (a).
     private const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        in vec4 fragSurface;
-        uniform vec3 lightTowards;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            vec3 lit = ambient + lightColor * max(dot(n, lightTowards), 0.0);
-            vec3 shade = mix(lit, vec3(1.0), fragSurface.a);
-            finalColor = vec4(clamp(fragColor.rgb * shade + fragSurface.rgb, 0.0, 1.0), fragColor.a);
+            finalColor = fragColor;
         }
         """;
 
