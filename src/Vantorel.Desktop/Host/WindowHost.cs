@@ -40,15 +40,16 @@ internal sealed class WindowHost : IGameHost, IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var glyphs = Fonts.Prepare();
-        // The sound device opens on a worker once the game has booted (a start that fails says nothing of sound).
-        _audioOpening = booting.ContinueWith(_ =>
-        {
-            using (Engine.Logging.StartupSteps.Time("audio device")) return Audio.DesktopAudio.Open();
-        }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         using (Engine.Logging.StartupSteps.Time("window"))
             Raylib.InitWindow(EngineScreen.width, EngineScreen.height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 on this display?)");
+        // The sound device opens on a worker while drawing loads here, once the window is open (the two never set
+        // themselves up at once) and the game has booted (a start that fails says nothing of sound).
+        _audioOpening = booting.ContinueWith(_ =>
+        {
+            using (Engine.Logging.StartupSteps.Time("audio device")) return Audio.DesktopAudio.Open();
+        }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         Raylib.SetWindowMinSize(EngineScreen.width / 4, EngineScreen.height / 4);
         _keeper = new WindowKeeper(dataFolder);
         _keeper.Restore((EngineScreen.width / 4, EngineScreen.height / 4));
