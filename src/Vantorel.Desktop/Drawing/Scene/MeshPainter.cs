@@ -23,13 +23,17 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
     private readonly LambertShader _shader = new();
     private readonly List<(MeshRenderer renderer, float distance)> _transparent = new();
     private readonly Raylib_cs.Material _material;
-    private readonly MeshBatch _batch;
+    private readonly MeshBatch _opaque;
+
+    // Blended surfaces are few, so they get chunks of their own a quarter the size rather than a second full one.
+    private readonly MeshBatch _blended;
 
     public MeshPainter()
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        _batch = NewBatch(MeshBatch.ChunkVertices);
+        _opaque = NewBatch(MeshBatch.ChunkVertices);
+        _blended = NewBatch(MeshBatch.ChunkVertices / 4);
     }
 
     /// <summary>A batch of its own drawn with the scene's shader (which shows unlit vertices as they are), for other world painters.</summary>
@@ -41,29 +45,31 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
         var view = new ViewVolume(camera, target);
         var eye = camera.transform.position;
         _transparent.Clear();
-        _batch.Begin();
+        _opaque.Begin();
         foreach (var renderer in world.FindObjectsOfType<MeshRenderer>())
         {
             if (!renderer.enabled) continue;
             if (renderer.sharedMaterial is { transparent: true })
                 _transparent.Add((renderer, Vector3.DistanceSquared(eye, renderer.transform.position)));
             else
-                Add(renderer, view);
+                Add(renderer, view, _opaque);
         }
         Rlgl.DrawRenderBatchActive();
-        _batch.Flush();
+        _opaque.Flush();
         if (_transparent.Count == 0) return;
 
         _transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
-        foreach (var (renderer, _) in _transparent) Add(renderer, view);
+        _blended.Begin();
+        foreach (var (renderer, _) in _transparent) Add(renderer, view, _blended);
         Rlgl.DisableDepthMask();
-        _batch.Flush();
+        _blended.Flush();
         Rlgl.EnableDepthMask();
     }
 
     public void Dispose()
     {
-        _batch.Dispose();
+        _opaque.Dispose();
+        _blended.Dispose();
         _shader.Dispose();
         unsafe
         {
@@ -80,7 +86,7 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
             _shader.SetLight(DefaultTowardsLight, new Vector3(0.6f), new Vector3(0.5f));
     }
 
-    private void Add(MeshRenderer renderer, in ViewVolume view)
+    private static void Add(MeshRenderer renderer, in ViewVolume view, MeshBatch batch)
     {
         var toWorld = renderer.transform.localToWorldMatrix;
         var stretch = Stretch(toWorld);
@@ -93,7 +99,7 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
         var level = RoundDetail.Level(view.Pixels(PrimitiveMeshes.Radius * ringScale, depth - radius * scale));
         var material = renderer.sharedMaterial ?? Fallback;
         var surface = new Vector4(material.emission.ToVector3(), material.shader == ShaderKind.Unlit ? 1f : 0f);
-        _batch.Add(MeshShapes.Of(renderer.mesh, level), toWorld, material.color.ToRaylib(), surface);
+        batch.Add(MeshShapes.Of(renderer.mesh, level), toWorld, material.color.ToRaylib(), surface);
     }
 
     /// <summary>How much the transform stretches each of the part's own axes.</summary>
