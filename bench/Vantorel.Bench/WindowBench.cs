@@ -43,8 +43,9 @@ internal static class WindowBench
             Console.WriteLine($"    draw calls, menu / fight:        {runs[0].menu.GetProperty("drawCalls")} / {runs[0].uncapped.GetProperty("drawCalls")}  (triangles {runs[0].menu.GetProperty("triangles")} / {runs[0].uncapped.GetProperty("triangles")})");
             Console.WriteLine($"    frame ms, 1×, no cap, median:    {WindowRuns.Spread(runs.Select(r => Ms(r.uncapped, "medianMs")))}");
             Console.WriteLine($"    frame ms, 1×, no cap, p99:       {WindowRuns.Spread(runs.Select(r => Ms(r.uncapped, "p99Ms")))}");
+            Console.WriteLine($"    longest frame / median, 1×:      {WindowRuns.Spread(runs.Select(r => Ms(r.uncapped, "maxMs") / Ms(r.uncapped, "medianMs")), "F2")} (from Play on: the fight's first frames included)");
             Console.WriteLine($"    frames over 17.5 ms, 60 fps cap: {WindowRuns.Spread(runs.Select(r => 100 * r.capped.GetProperty("over17_5").GetDouble()))} %");
-            Console.WriteLine($"    longest frame / median, capped:  {WindowRuns.Spread(runs.Select(r => Ms(r.capped, "maxMs") / Ms(r.capped, "medianMs")), "F2")} (the fight's first frames included)");
+            Console.WriteLine($"    longest frame / median, capped:  {WindowRuns.Spread(runs.Select(r => Ms(r.capped, "maxMs") / Ms(r.capped, "medianMs")), "F2")} (the fight's first frames and the change of scale included)");
             Console.WriteLine($"    scene scale at the end, capped:  {WindowRuns.Spread(runs.Select(r => (double)r.capped.GetProperty("sceneScale").GetInt32()), "F0")}");
             Console.WriteLine($"    peak memory MB:                  {WindowRuns.Spread(runs.Select(r => Ms(r.capped, "peakMemoryMb")))}");
         }
@@ -69,8 +70,10 @@ internal static class WindowBench
         yield return "restart";
         yield return "wait 1";
         yield return "frame-stats";
+        // Uncapped, the measurement starts at 1× before Play, so the fight's first frames are in it at the same scale.
+        if (uncapped) yield return "frame-stats uncapped 1";
         yield return "click Play";
-        yield return uncapped ? "frame-stats uncapped 1" : "frame-stats reset";
+        if (!uncapped) yield return "frame-stats reset";
         yield return $"wait {FightSeconds}";
         yield return "frame-stats";
     }
