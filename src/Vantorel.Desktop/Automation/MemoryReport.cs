@@ -16,19 +16,34 @@ internal static partial class MemoryReport
         var gc = GC.GetGCMemoryInfo();
         var malloc = Malloc();
         var resident = ResidentByKind();
-        return JsonSerializer.Serialize(new
+        // Written field by field rather than serialised by reflection, so it works in a build compiled ahead of time.
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
         {
-            peakMb = FrameStats.PeakMemoryMb(),
-            residentMb = Mb(resident.Values.Sum()),
-            resident = resident.ToDictionary(k => k.Key, k => Mb(k.Value)),
-            managedHeapMb = Mb(gc.HeapSizeBytes),
-            managedCommittedMb = Mb(gc.TotalCommittedBytes),
-            managedFragmentedMb = Mb(gc.FragmentedBytes),
-            mallocInUseMb = malloc is { } m ? Mb((long)(m.uordblks + m.hblkhd)) : (double?)null,
-            mallocFreeHeldMb = malloc is { } f ? Mb((long)f.fordblks) : (double?)null,
-            allocatedMb = Mb(GC.GetTotalAllocatedBytes()),
-            collections = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) },
-        });
+            json.WriteStartObject();
+            json.WriteNumber("peakMb", FrameStats.PeakMemoryMb());
+            json.WriteNumber("residentMb", Mb(resident.Values.Sum()));
+            json.WriteStartObject("resident");
+            foreach (var (name, bytes) in resident) json.WriteNumber(name, Mb(bytes));
+            json.WriteEndObject();
+            json.WriteNumber("managedHeapMb", Mb(gc.HeapSizeBytes));
+            json.WriteNumber("managedCommittedMb", Mb(gc.TotalCommittedBytes));
+            json.WriteNumber("managedFragmentedMb", Mb(gc.FragmentedBytes));
+            WriteNumberOrNull(json, "mallocInUseMb", malloc is { } m ? Mb((long)(m.uordblks + m.hblkhd)) : null);
+            WriteNumberOrNull(json, "mallocFreeHeldMb", malloc is { } f ? Mb((long)f.fordblks) : null);
+            json.WriteNumber("allocatedMb", Mb(GC.GetTotalAllocatedBytes()));
+            json.WriteStartArray("collections");
+            for (var generation = 0; generation <= 2; generation++) json.WriteNumberValue(GC.CollectionCount(generation));
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteNumberOrNull(Utf8JsonWriter json, string name, double? value)
+    {
+        if (value is { } number) json.WriteNumber(name, number);
+        else json.WriteNull(name);
     }
 
     /// <summary>Resident bytes by kind: the main malloc heap, anonymous mappings, compiled code, the software GL driver, the runtime and the rest of the files.</summary>
