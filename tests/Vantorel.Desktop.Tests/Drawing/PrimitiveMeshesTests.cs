@@ -78,6 +78,21 @@ public sealed class PrimitiveMeshesTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void No_vertex_is_sent_twice_with_the_same_place_and_normal(string name, Vector3 _, int sides)
+    {
+        var data = PrimitiveMeshes.Build(Named(name), sides);
+        var distinct = Enumerable.Range(0, data.Positions.Length)
+            .Select(i => (Round(data.Positions[i]), Round(data.Normals[i])))
+            .Distinct()
+            .Count();
+        Assert.Equal(data.Positions.Length, distinct);
+        Assert.All(data.Indices, i => Assert.InRange(i, 0, data.Positions.Length - 1));
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+
     [Fact]
     public void Custom_triangles_are_turned_to_face_where_their_normals_point()
     {

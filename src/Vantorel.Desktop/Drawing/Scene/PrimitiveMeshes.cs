@@ -105,25 +105,33 @@ internal static class PrimitiveMeshes
         return [.. rings];
     }
 
-    /// <summary>Turns the rings about Y; with <paramref name="caps"/> the open ends get flat discs.</summary>
+    /// <summary>
+    /// Turns the rings about Y; with <paramref name="caps"/> the open ends get flat discs. Each ring's vertices go
+    /// once round, its last side closing on its first vertex, and a pole (no radius, facing straight up or down) is
+    /// a single vertex: the GPU shades each vertex once, so no copies of the same point and normal are sent.
+    /// </summary>
     private static MeshData Lathe(Ring[] rings, int sides, bool caps)
     {
         var b = new MeshBuilder();
         var first = new int[rings.Length];
+        var around = new int[rings.Length];
         for (var r = 0; r < rings.Length; r++)
         {
-            first[r] = -1;
-            for (var s = 0; s <= sides; s++)
+            var ring = rings[r];
+            var pole = MathF.Abs(ring.Radius) < 1e-6f && MathF.Abs(ring.NormalOut) < 1e-6f;
+            around[r] = pole ? 1 : sides;
+            for (var s = 0; s < around[r]; s++)
             {
                 var (x, z) = Around(s, sides);
-                var ring = rings[r];
                 var index = b.Add(new(ring.Radius * x, ring.Y, ring.Radius * z), new(ring.NormalOut * x, ring.NormalUp, ring.NormalOut * z));
                 if (s == 0) first[r] = index;
             }
         }
+        int At(int r, int s) => first[r] + s % around[r];
+        // Next to a pole a quad has two corners in one: the builder drops the empty half.
         for (var r = 0; r + 1 < rings.Length; r++)
             for (var s = 0; s < sides; s++)
-                b.Quad(first[r] + s, first[r] + s + 1, first[r + 1] + s + 1, first[r + 1] + s);
+                b.Quad(At(r, s), At(r, s + 1), At(r + 1, s + 1), At(r + 1, s));
         if (caps)
         {
             Cap(b, rings[0], sides, -1);
@@ -138,13 +146,13 @@ internal static class PrimitiveMeshes
         var n = new Vector3(0, side, 0);
         var centre = b.Add(new(0, ring.Y, 0), n);
         var start = -1;
-        for (var s = 0; s <= sides; s++)
+        for (var s = 0; s < sides; s++)
         {
             var (x, z) = Around(s, sides);
             var index = b.Add(new(ring.Radius * x, ring.Y, ring.Radius * z), n);
             if (s == 0) start = index;
         }
-        for (var s = 0; s < sides; s++) b.Triangle(centre, start + s, start + s + 1);
+        for (var s = 0; s < sides; s++) b.Triangle(centre, start + s, start + (s + 1) % sides);
     }
 
     private static (float x, float z) Around(int step, int sides)
