@@ -34,6 +34,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
     private bool _closeRequested;
     private bool _resumed;
     private Thread? _warmup;
+    private readonly StartupCollection _startupCollection = new();
 
     // Opens the window and loads what drawing needs; the game is attached once it has booted.
     private WindowHost(string dataFolder, Task<GameSession> booting)
@@ -153,6 +154,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
         _warmup ??= CodeWarmup.Start(CodeWarmup.FightNamespaces); // once the first frame is on screen
         _cursor.Follow(world, _player.Pointer.Position);
         world.EndFrame();
+        _startupCollection.AfterFrame(_warmup);
         KeepFrameRate(world.Time.targetFrameRate);
         if (Raylib.WindowShouldClose()) _closeRequested = true;
     }

@@ -25,6 +25,9 @@ public static class SoundBank
 
     public static bool Has(string slot) => Clips.ContainsKey(slot);
 
+    /// <summary>Whether every clip has been made (they are started by <see cref="Warm"/> or by being wanted).</summary>
+    public static bool AllMade => Clips.Values.All(c => c.IsValueCreated && c.Value.IsCompleted);
+
     /// <summary>Starts making every clip that is not made yet, the long music loops first.</summary>
     public static void Warm()
     {
