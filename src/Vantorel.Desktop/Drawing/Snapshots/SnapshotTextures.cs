@@ -43,12 +43,13 @@ internal sealed class SnapshotTextures(MeshPainter painter) : IDisposable
             return done.Texture;
         }
         if (_pictures.Count >= Kept) Release(_byLastUse.Last!.Value);
-        var target = Raylib.LoadRenderTexture(snapshot.width, snapshot.height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        // Drawn with a depth buffer, kept without one: the picture is copied out of the drawing, so each kept
+        // picture holds its colours alone (half the memory).
+        var drawing = Raylib.LoadRenderTexture(snapshot.width, snapshot.height);
         using (var stage = snapshot.Stage())
         {
             var camera = EngineCamera.Main(stage)!;
-            Raylib.BeginTextureMode(target);
+            Raylib.BeginTextureMode(drawing);
             Raylib.ClearBackground(snapshot.background.WithAlpha(1f).ToRaylib());
             SceneView.Begin(camera);
             // The scene view is made for the screen's shape; the picture has its own.
@@ -58,9 +59,33 @@ internal sealed class SnapshotTextures(MeshPainter painter) : IDisposable
             SceneView.End();
             Raylib.EndTextureMode();
         }
+        var target = ColoursOnly(snapshot.width, snapshot.height);
+        Raylib.BeginTextureMode(target);
+        FrameRenderer.Copy(drawing.Texture, new Rectangle(0, 0, snapshot.width, snapshot.height));
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(drawing);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         _pictures[snapshot] = target;
         _byLastUse.AddFirst(snapshot);
         return target.Texture;
+    }
+
+    /// <summary>A render texture with no depth buffer (raylib's own always has one); unloaded as any other.</summary>
+    private static unsafe RenderTexture2D ColoursOnly(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D { Id = framebuffer, Texture = texture };
     }
 
     private void Used(SceneSnapshot snapshot)
