@@ -72,6 +72,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
         Session.WorldStarted += world =>
         {
             world.AddSystem(new WindowCapture(_frame));
+            _startupCollection.Arm();
             audio.StopAll();
             Engine.Audio.AudioSystem.Of(world).UseBackend(audio);
         };
