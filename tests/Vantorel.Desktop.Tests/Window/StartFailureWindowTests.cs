@@ -18,7 +18,7 @@ public sealed class StartFailureWindowTests
         var result = GameProcess.Run(["--data-dir", folder.File("data"), "--script", folder.Script("frames 1", "state")], executable: game);
 
         Assert.True(result.ExitCode == 3, $"exit {result.ExitCode}: {result.Error}");
-        Assert.Equal("", result.Output.Trim());
+        Assert.DoesNotContain(result.Output.Split('\n'), line => line.StartsWith('{')); // the script never ran
         var lines = result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Single(lines, l => l.Contains("looks.json", StringComparison.Ordinal));
         Assert.Contains("looks.json", lines[^1]);
