@@ -8,6 +8,7 @@ public sealed class AnimatorController
 {
     private readonly List<AnimatorState> _states = new();
     private readonly List<AnimatorTransition> _transitions = new();
+    private readonly List<AnimatorTransition> _fromAnyState = new();
     private string? _defaultState;
 
     public AnimatorController(string name) => this.name = name;
@@ -18,6 +19,9 @@ public sealed class AnimatorController
 
     /// <summary>Transitions in the order they are tried: those from any state first, then the state's own, each as added.</summary>
     public IReadOnlyList<AnimatorTransition> transitions => _transitions;
+
+    /// <summary>The transitions from any state, in the order they were added.</summary>
+    internal IReadOnlyList<AnimatorTransition> fromAnyState => _fromAnyState;
 
     /// <summary>The state an animator starts in: the one named so, else the first added.</summary>
     public AnimatorState? defaultState => _defaultState is null ? (_states.Count > 0 ? _states[0] : null) : FindState(_defaultState);
@@ -44,6 +48,7 @@ public sealed class AnimatorController
         RequireState(to);
         var transition = new AnimatorTransition(from, to);
         _transitions.Add(transition);
+        FindState(from)!.outgoing.Add(transition);
         return transition;
     }
 
@@ -52,6 +57,7 @@ public sealed class AnimatorController
         RequireState(to);
         var transition = new AnimatorTransition(null, to);
         _transitions.Add(transition);
+        _fromAnyState.Add(transition);
         return transition;
     }
 

@@ -108,18 +108,19 @@ internal sealed class AnimatorPlayback
 
     private void TakeTransition()
     {
-        var transitions = _controller!.transitions;
-        // Transitions from any state are tried before the current state's own. Indexed loops: this runs for every
-        // animator every frame, and an interface's enumerator is an allocation.
-        for (var i = 0; i < transitions.Count; i++)
+        // Transitions from any state are tried before the current state's own, each kept apart by the controller:
+        // this runs for every animator every frame. Indexed loops: an interface's enumerator is an allocation.
+        var fromAny = _controller!.fromAnyState;
+        for (var i = 0; i < fromAny.Count; i++)
         {
-            var t = transitions[i];
-            if (t.from is null && (t.canTransitionToSelf || t.to != _state!.name) && Holds(t)) { Take(t); return; }
+            var t = fromAny[i];
+            if ((t.canTransitionToSelf || t.to != _state!.name) && Holds(t)) { Take(t); return; }
         }
-        for (var i = 0; i < transitions.Count; i++)
+        var own = _state!.outgoing;
+        for (var i = 0; i < own.Count; i++)
         {
-            var t = transitions[i];
-            if (t.from == _state!.name && Holds(t)) { Take(t); return; }
+            var t = own[i];
+            if (Holds(t)) { Take(t); return; }
         }
     }
 

@@ -21,5 +21,8 @@ public sealed class AnimatorState
     /// <summary>Multiplies the animator's speed while this state plays.</summary>
     public float speed { get; }
 
+    /// <summary>The transitions that leave this state by name, in the order they were added (those from any state aside).</summary>
+    internal List<AnimatorTransition> outgoing { get; } = new();
+
     public override string ToString() => name;
 }
