@@ -20,6 +20,11 @@ public abstract class Component : ILifetime
     internal bool started;
     internal bool startQueued;
 
+    // Which of the often-called callbacks this class has, looked up on first need (a copy inherits it: same class).
+    private ComponentHook? _hooks;
+
+    internal ComponentHook hooks => _hooks ??= ComponentHooks.Of(GetType());
+
     /// <summary>The object this component is attached to (set when it is added).</summary>
     public GameObject gameObject { get; internal set; } = null!;
 

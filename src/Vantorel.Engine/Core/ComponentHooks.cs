@@ -32,7 +32,9 @@ internal static class ComponentHooks
         (nameof(Component.OnTriggerExit), ComponentHook.TriggerExit),
     ];
 
-    public static bool Has(Component c, ComponentHook hook) => (ByType.GetOrAdd(c.GetType(), Find) & hook) != 0;
+    public static ComponentHook Of(Type type) => ByType.GetOrAdd(type, Find);
+
+    public static bool Has(Component c, ComponentHook hook) => (c.hooks & hook) != 0;
 
     // An override anywhere between the class and Component counts; a method that merely hides the name does not.
     private static ComponentHook Find(Type type)
