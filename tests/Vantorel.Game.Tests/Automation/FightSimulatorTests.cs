@@ -22,6 +22,37 @@ public class FightSimulatorTests
     }
 
     [Fact]
+    public void A_fight_nobody_sees_goes_frame_by_frame_as_one_drawn_on_screen()
+    {
+        // Archers and sword fighters of several generations: arrows with their trails, hit sparks, deaths.
+        GridUnit[] army = [new("sword", 2, "Quad (6)"), new("archar", 3, "Quad (7)"), new("sword", 1, "Quad (8)"), new("archar", 0, "Quad (2)")];
+        (FightResult result, List<string> frames) Play(bool drawn)
+        {
+            var frames = new List<string>();
+            var result = FightSimulator.Run(ContentFolder.Locate(), 6, army, seed: 3, prepare: world =>
+            {
+                world.IsDrawn = drawn;
+                // Every body's pose, and how many objects are switched on (effects switch off when their particles are gone).
+                world.AddSystem(new EachFrame(() => frames.Add($"{world.AllObjects().Count(o => o.activeInHierarchy)} " + string.Join(";", world.AllObjects()
+                    .Where(o => o.activeInHierarchy && o.GetComponent<Vantorel.Engine.Physics.Collider>() is not null)
+                    .Select(o => $"{o.name}@{o.transform.position}/{o.transform.rotation}")))));
+            });
+            return (result, frames);
+        }
+        var unseen = Play(drawn: false);
+        var seen = Play(drawn: true);
+
+        Assert.Equal(seen.result, unseen.result);
+        Assert.True(unseen.frames.Count > 100, $"only {unseen.frames.Count} frames");
+        Assert.Equal(seen.frames, unseen.frames);
+    }
+
+    private sealed class EachFrame(Action step) : Vantorel.Engine.Core.IAfterUpdateSystem
+    {
+        public void AfterUpdate() => step();
+    }
+
+    [Fact]
     public void A_fight_with_no_army_on_the_grid_is_lost_as_it_starts()
     {
         var result = FightSimulator.Run(ContentFolder.Locate(), 3, [], seed: 1);
