@@ -116,11 +116,12 @@ internal sealed class Fonts : IDisposable
             if (glyphs is null) return null;
             Rectangle* recs;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, BaseSize, Padding, 0);
-            // Each glyph keeps its own picture cut from the atlas, as raylib's loading leaves it (drawing text into images reads them).
+            // Text is only ever drawn from the atlas, so the glyphs' own pictures (about 1 MB) are let go once it is
+            // packed; raylib would keep copies for drawing text into images, which the game never does.
             for (var i = 0; i < Codepoints.Length; i++)
             {
                 Raylib.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+                glyphs[i].Image = default;
             }
             return new Glyphs(path, glyphs, recs, atlas);
         }
