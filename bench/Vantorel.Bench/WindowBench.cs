@@ -21,7 +21,7 @@ internal static class WindowBench
         var repeat = WindowRuns.Option(args, "--repeat", 5);
         var executables = WindowRuns.Executables(args);
         var rows = executables.ToDictionary(e => e, _ => new List<(JsonElement menu, JsonElement uncapped, JsonElement capped)>());
-        var bare = new List<JsonElement>();
+        var bare = executables.ToDictionary(e => e, _ => new List<JsonElement>());
         for (var i = 0; i < repeat; i++)
         {
             foreach (var exe in executables)
@@ -30,9 +30,9 @@ internal static class WindowBench
                 var capped = WindowRuns.Game(exe, FightScript(uncapped: false));
                 rows[exe].Add((uncapped[0], uncapped[1], capped[1]));
                 var triangles = uncapped[1].GetProperty("triangles").GetInt32();
-                bare.Add(WindowRuns.Bare("frames", "600", triangles.ToString()));
+                bare[exe].Add(WindowRuns.Bare("frames", "600", triangles.ToString()));
                 Console.WriteLine($"run {i + 1} {Label(exe)}: uncapped median {Ms(uncapped[1], "medianMs")} p99 {Ms(uncapped[1], "p99Ms")}, " +
-                                  $"capped over 17.5 ms {capped[1].GetProperty("over17_5").GetDouble():P1}; bare median {Ms(bare[^1], "medianMs")}");
+                                  $"capped over 17.5 ms {capped[1].GetProperty("over17_5").GetDouble():P1}; bare median {Ms(bare[exe][^1], "medianMs")}");
             }
         }
         Console.WriteLine();
@@ -48,11 +48,11 @@ internal static class WindowBench
             Console.WriteLine($"    longest frame / median, capped:  {WindowRuns.Spread(runs.Select(r => Ms(r.capped, "maxMs") / Ms(r.capped, "medianMs")), "F2")} (the fight's first frames and the change of scale included)");
             Console.WriteLine($"    scene scale at the end, capped:  {WindowRuns.Spread(runs.Select(r => (double)r.capped.GetProperty("sceneScale").GetInt32()), "F0")}");
             Console.WriteLine($"    peak memory MB:                  {WindowRuns.Spread(runs.Select(r => Ms(r.capped, "peakMemoryMb")))}");
+            Console.WriteLine($"    bare raylib in the same runs, as many triangles, no cap:");
+            Console.WriteLine($"      frame ms, median:              {WindowRuns.Spread(bare[exe].Select(b => Ms(b, "medianMs")))}");
+            Console.WriteLine($"      frame ms, p99:                 {WindowRuns.Spread(bare[exe].Select(b => Ms(b, "p99Ms")))}");
+            Console.WriteLine($"      peak memory MB:                {WindowRuns.Spread(bare[exe].Select(b => Ms(b, "peakMemoryMb")))}");
         }
-        Console.WriteLine($"  bare raylib, same triangles, no cap");
-        Console.WriteLine($"    frame ms, median:                {WindowRuns.Spread(bare.Select(b => Ms(b, "medianMs")))}");
-        Console.WriteLine($"    frame ms, p99:                   {WindowRuns.Spread(bare.Select(b => Ms(b, "p99Ms")))}");
-        Console.WriteLine($"    peak memory MB:                  {WindowRuns.Spread(bare.Select(b => Ms(b, "peakMemoryMb")))}");
     }
 
     internal static IEnumerable<string> FightScript(bool uncapped)
