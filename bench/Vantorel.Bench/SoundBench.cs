@@ -69,8 +69,8 @@ internal static class SoundBench
         for (var seed = 1; seed <= repeat; seed++)
         {
             var mixer = new MixingBackend();
-            var heard = Timed(() => FightSimulator.Run(content, level, army, seed, prepare: w => AudioSystem.Of(w).UseBackend(mixer)));
-            var unheard = Timed(() => FightSimulator.Run(content, level, army, seed, silent));
+            var heard = Timed(() => FightSimulator.Run(content, level, army, seed, prepare: w => AudioSystem.Of(w).UseBackend(mixer), heard: true));
+            var unheard = Timed(() => FightSimulator.Run(content, level, army, seed, silent, heard: true));
             var frames = Math.Max(1, mixer.frames);
             Console.WriteLine($"largest fight (level {level}, 15 units), seed {seed}: mixer {1000 * mixer.mixingMs / frames:F1} µs a frame, " +
                               $"at most {mixer.mostVoices} voices, loudest sample {mixer.peak:F2} ({mixer.clippedFrames} frames past full scale); " +

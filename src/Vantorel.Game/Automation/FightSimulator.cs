@@ -4,6 +4,7 @@ using Vantorel.Engine.Storage;
 using Vantorel.Game.Army;
 using Vantorel.Game.Boot;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Automation;
 
@@ -38,6 +39,8 @@ public sealed record FightResult(int level, int seed, string result, double figh
 /// <summary>
 /// Plays one level's fight headless, from the press of Play until one side is empty, on a private copy of the
 /// saved state: the given army stands on its cells, the level is the one asked for, and nothing is written back.
+/// Nobody hears a simulated fight, so its sound is off (a fight goes the same with or without it, and the clips
+/// need not be made) unless it is asked to be heard.
 /// </summary>
 public static class FightSimulator
 {
@@ -47,8 +50,9 @@ public static class FightSimulator
     public const float TimeLimitSeconds = 300f;
 
     /// <param name="prepare">Called with the new world before its first frame (a benchmark attaching its own sound device).</param>
+    /// <param name="heard">Plays the fight's sounds as the saved state has them switched (off: silent).</param>
     public static FightResult Run(string contentFolder, int level, IReadOnlyList<GridUnit> army, int seed, IReadOnlyList<KeyValuePair<string, object>>? savedState = null,
-        Action<World>? prepare = null)
+        Action<World>? prepare = null, bool heard = false)
     {
         if (level < 1) throw new ArgumentOutOfRangeException(nameof(level), "levels are numbered from 1");
         var store = new MemoryStore();
@@ -65,6 +69,7 @@ public static class FightSimulator
         store.SetInt(LevelController.LEVEL_KEY, IndexOfLevel(level, levelCount));
         store.SetInt(LevelController.LEVEL_NO_KEY, level);
         store.SetInt(PlayerController.ABS_START, 1);
+        if (!heard) store.SetInt(SoundManager.IS_SOUND, 1);
 
         using var world = GameBoot.CreateWorld(new GameOptions(store, contentFolder, seed), content);
         world.IsDrawn = false;

@@ -1,11 +1,25 @@
 using Vantorel.Game.Automation;
 using Vantorel.Game.Content;
+using Vantorel.Game.Services.Sound;
 
 namespace Vantorel.Game.Tests.Automation;
 
 public class FightSimulatorTests
 {
     private static readonly GridUnit[] OneSword = [new("sword", 0, "Quad (7)")];
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_simulated_fight_is_heard_only_when_asked_whatever_the_saved_switch(bool heard, bool soundOn)
+    {
+        var saved = new List<KeyValuePair<string, object>> { new(SoundManager.IS_SOUND, 0) };
+        bool? on = null;
+
+        FightSimulator.Run(ContentFolder.Locate(), 1, OneSword, seed: 4, saved, prepare: _ => on = SoundManager.isSound, heard: heard);
+
+        Assert.Equal(soundOn, on);
+    }
 
     [Fact]
     public void The_same_seed_gives_the_same_fight_and_the_saved_state_outside_is_untouched()

@@ -61,14 +61,15 @@ public sealed partial class SoundManager : Component
         isMusic = true;
     }
 
-    // The sources, the pool and the clips come once the first frame is out, so that frame does not wait for them.
+    // The sources, the pool and the clips come once the first frame is out, so that frame does not wait for them;
+    // with the sound off the clips are made when it is switched on.
     protected override void Start() => StartCoroutine(FurnishAfterFirstFrame());
 
     private IEnumerator FurnishAfterFirstFrame()
     {
         yield return WaitForEndOfFrame.Instance;
         SoundScene.Furnish(this);
-        SoundBank.Warm();
+        if (isSound) SoundBank.Warm();
     }
 
     /// <summary>
@@ -131,6 +132,7 @@ public sealed partial class SoundManager : Component
     public void ToggleSound(Action<bool> isSoundOn)
     {
         Flip(ref isSound, IS_SOUND, isSoundOn);
+        if (isSound) SoundBank.Warm();
         PlaySound(menuBG);
         UISound.UpdateSoundIcon(isSound);
     }

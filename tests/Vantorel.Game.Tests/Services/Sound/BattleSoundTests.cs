@@ -87,8 +87,8 @@ public class BattleSoundTests
         GridUnit[] army = [new("sword", 2, "Quad (7)"), new("archar", 2, "Quad (8)"), new("sword", 1, "Quad (6)")];
         var silent = new List<KeyValuePair<string, object>> { new(SoundManager.IS_SOUND, 1) };
 
-        var heard = FightSimulator.Run(folder, 5, army, seed: 3);
-        var unheard = FightSimulator.Run(folder, 5, army, seed: 3, silent);
+        var heard = FightSimulator.Run(folder, 5, army, seed: 3, heard: true);
+        var unheard = FightSimulator.Run(folder, 5, army, seed: 3, silent, heard: true);
 
         Assert.Equal(heard, unheard);
     }
