@@ -25,8 +25,8 @@ public static class SoundBank
 
     public static bool Has(string slot) => Clips.ContainsKey(slot);
 
-    /// <summary>Whether every clip has been made (they are started by <see cref="Warm"/> or by being wanted).</summary>
-    public static bool AllMade => Clips.Values.All(c => c.IsValueCreated && c.Value.IsCompleted);
+    /// <summary>Whether no clip is being made now: every clip started (by <see cref="Warm"/> or by being wanted) is made.</summary>
+    public static bool NoneBeingMade => Clips.Values.All(c => !c.IsValueCreated || c.Value.IsCompleted);
 
     /// <summary>Starts making every clip that is not made yet, the long music loops first.</summary>
     public static void Warm()
