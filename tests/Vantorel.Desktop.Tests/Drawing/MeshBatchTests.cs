@@ -57,15 +57,16 @@ public sealed class MeshBatchTests
     public void A_full_chunk_passes_on_to_the_next_without_splitting_a_mesh_and_keeps_the_order()
     {
         var ring = Strip(1000); // 1000 vertices, 998 triangles
+        var perChunk = MeshBatch.ChunkVertices / 1000;
         var (batch, chunks) = NewBatch();
         batch.Begin();
-        for (var i = 0; i < 70; i++) batch.Add(ring, Matrix4x4.CreateTranslation(i, 0, 0), Red, Vector4.Zero);
+        for (var i = 0; i < perChunk + 5; i++) batch.Add(ring, Matrix4x4.CreateTranslation(i, 0, 0), Red, Vector4.Zero);
         batch.Flush();
 
         Assert.Equal(2, chunks.Count);
-        Assert.Equal((65000, 65 * 2994), chunks[0].Draws.Single());
+        Assert.Equal((perChunk * 1000, perChunk * 2994), chunks[0].Draws.Single());
         Assert.Equal((5000, 5 * 2994), chunks[1].Draws.Single());
-        Assert.Equal(65, chunks[1].Position(0).X); // the 66th mesh starts the second chunk
+        Assert.Equal(perChunk, chunks[1].Position(0).X); // the first mesh that does not fit starts the second chunk
         Assert.All(chunks, c => Assert.True(c.Indices[..c.Draws[0].indices].ToArray().All(i => i < c.Draws[0].vertices)));
     }
 

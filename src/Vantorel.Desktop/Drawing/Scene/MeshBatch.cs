@@ -13,8 +13,11 @@ namespace Vantorel.Desktop.Drawing.Scene;
 /// <param name="newChunk">Makes a chunk with room for <paramref name="chunkVertices"/> vertices and six times as many indices.</param>
 internal sealed class MeshBatch(Func<BatchChunk> newChunk, int chunkVertices = MeshBatch.ChunkVertices) : IDisposable
 {
-    /// <summary>The most vertices a chunk can hold (its indices are 16-bit): what the scene's meshes get.</summary>
-    public const int ChunkVertices = ushort.MaxValue;
+    /// <summary>
+    /// What a chunk of the scene's meshes holds: the heaviest fight's parts fill one or two (a chunk could hold
+    /// 65 535, its indices being 16-bit, but every chunk is held twice, by the batch and by the GPU).
+    /// </summary>
+    public const int ChunkVertices = 32768;
 
     /// <summary>Room for the indices of the round primitives (about five a vertex) with a margin.</summary>
     public const int IndicesPerVertex = 6;
