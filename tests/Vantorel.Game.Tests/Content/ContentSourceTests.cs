@@ -11,6 +11,18 @@ public sealed class ContentSourceTests
     private static readonly string Shipped = ContentFolder.Locate();
 
     [Fact]
+    public void The_content_folder_is_found_from_a_folder_below_it_and_a_folder_without_one_is_a_content_fault()
+    {
+        Assert.Equal(Shipped, ContentFolder.Locate(Path.Combine(Shipped, "..", "src")));
+        using (GameFiles.Use(new MemoryFiles()))
+        {
+            // Nothing anywhere, or no folder to start from (a native build that may not read its own path).
+            Assert.Throws<ContentException>(() => ContentFolder.Locate(Shipped));
+            Assert.Throws<ContentException>(() => ContentFolder.Locate(""));
+        }
+    }
+
+    [Fact]
     public void Content_put_in_place_of_the_shipped_files_is_what_the_game_loads()
     {
         var folder = Path.Combine(Path.GetTempPath(), "vantorel-nowhere", ContentFolder.Name);
