@@ -91,7 +91,8 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
         var toWorld = renderer.transform.localToWorldMatrix;
         var stretch = Stretch(toWorld);
         var scale = MathF.Max(stretch.X, MathF.Max(stretch.Y, stretch.Z));
-        var (centre, radius) = MeshShapes.Of(renderer.mesh).Bounds;
+        var shape = MeshShapes.For(renderer.mesh);
+        var (centre, radius) = shape.Bounds;
         if (!view.Sees(Vector3.Transform(centre, toWorld), radius * scale, out var depth)) return;
         // The rings of a turned shape lie across its Y axis (a sphere's outline also runs along it), and its
         // nearest point sets the detail, so a part reaching towards the camera is not drawn too coarse.
@@ -99,7 +100,7 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
         var level = RoundDetail.Level(view.Pixels(PrimitiveMeshes.Radius * ringScale, depth - radius * scale));
         var material = renderer.sharedMaterial ?? Fallback;
         var surface = new Vector4(material.emission.ToVector3(), material.shader == ShaderKind.Unlit ? 1f : 0f);
-        batch.Add(MeshShapes.Of(renderer.mesh, level), toWorld, material.color.ToRaylib(), surface);
+        batch.Add(shape.At(level), toWorld, material.color.ToRaylib(), surface);
     }
 
     /// <summary>How much the transform stretches each of the part's own axes.</summary>

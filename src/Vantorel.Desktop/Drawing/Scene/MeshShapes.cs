@@ -9,15 +9,28 @@ namespace Vantorel.Desktop.Drawing.Scene;
 /// </summary>
 internal static class MeshShapes
 {
-    private static readonly ConditionalWeakTable<EngineMesh, MeshData?[]> Built = new();
+    private static readonly ConditionalWeakTable<EngineMesh, MeshDetail> Built = new();
 
-    public static MeshData Of(EngineMesh mesh) => Of(mesh, RoundDetail.Finest);
+    /// <summary>Everything drawing needs of the mesh, found with one look-up a frame.</summary>
+    public static MeshDetail For(EngineMesh mesh) => Built.GetValue(mesh, m => new MeshDetail(m));
 
     /// <summary>The mesh's triangles at a <see cref="RoundDetail"/> level; shapes that are not round have one.</summary>
-    public static MeshData Of(EngineMesh mesh, int level)
+    public static MeshData Of(EngineMesh mesh, int level) => For(mesh).At(level);
+}
+
+/// <summary>One mesh's triangles at the detail levels asked for so far, and a sphere around all of them.</summary>
+internal sealed class MeshDetail(EngineMesh mesh)
+{
+    private readonly MeshData?[] _levels = new MeshData?[RoundDetail.Sides.Length];
+
+    /// <summary>
+    /// The finest level's bounding sphere, which holds the coarser ones too: their corners lie on the same circles.
+    /// </summary>
+    public (System.Numerics.Vector3 Centre, float Radius) Bounds => At(RoundDetail.Finest).Bounds;
+
+    public MeshData At(int level)
     {
-        var levels = Built.GetValue(mesh, _ => new MeshData?[RoundDetail.Sides.Length]);
         if (!PrimitiveMeshes.IsRound(mesh.shape)) level = RoundDetail.Finest;
-        return levels[level] ??= PrimitiveMeshes.Build(mesh, RoundDetail.Sides[level]);
+        return _levels[level] ??= PrimitiveMeshes.Build(mesh, RoundDetail.Sides[level]);
     }
 }
