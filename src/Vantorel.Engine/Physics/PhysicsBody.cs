@@ -34,21 +34,47 @@ internal sealed class PhysicsBody
 
     public bool IsDynamic => Body.MotionType == Jitter2.Dynamics.MotionType.Dynamic;
 
-    /// <summary>Takes the transform's pose if the game moved the transform since the body last matched it.</summary>
-    public void PullTransform()
+    /// <summary>
+    /// Takes the transform's pose if the game moved the transform since the body last matched it.
+    /// <paramref name="stepFollows"/>: the simulation steps next, before anything else reads it.
+    /// </summary>
+    public void PullTransform(bool stepFollows = false)
     {
         var position = Transform.position;
         var rotation = Transform.rotation;
-        // Setting a Jitter pose discards the body's cached contacts, so only what changed is set.
-        if (position != _syncedPosition)
+        var moved = position != _syncedPosition;
+        var turned = rotation != _syncedRotation;
+        if (!moved && !turned) return;
+        _syncedPosition = position;
+        _syncedRotation = rotation;
+        if (stepFollows && TouchesNothing)
         {
-            Body.Position = position;
-            _syncedPosition = position;
+            // Setting a Jitter pose re-inserts each shape in the broadphase tree at once, once for the position and
+            // again for the orientation. A body that makes no contacts only needs its shapes found by the trigger
+            // reports after the step, and the step re-fits every moved shape of an awake body in the tree itself.
+            ref var data = ref Body.Data;
+            if (moved) data.Position = position;
+            if (turned) data.Orientation = rotation;
+            return;
         }
-        if (rotation != _syncedRotation)
+        // Setting a Jitter pose discards the body's cached contacts, so only what changed is set.
+        if (moved) Body.Position = position;
+        if (turned) Body.Orientation = rotation;
+    }
+
+    /// <summary>
+    /// An awake kinematic body whose shapes are all triggers: it takes part in no contact (triggers are kept out
+    /// of them), so placing it changes nothing in the simulation but where its shapes are found.
+    /// </summary>
+    private bool TouchesNothing
+    {
+        get
         {
-            Body.Orientation = rotation;
-            _syncedRotation = rotation;
+            if (Body.MotionType != Jitter2.Dynamics.MotionType.Kinematic || !Body.IsActive || Body.Contacts.Count > 0) return false;
+            var shapes = Body.Shapes;
+            for (var i = 0; i < shapes.Count; i++)
+                if (shapes[i] is not IColliderShape { Collider.isTrigger: true }) return false;
+            return true;
         }
     }
 

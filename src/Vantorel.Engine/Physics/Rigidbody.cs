@@ -236,7 +236,7 @@ public sealed class Rigidbody : Component
     internal void BeforeStep(float step, Vector3 gravity)
     {
         if (Body is not { } body) return;
-        body.PullTransform();
+        body.PullTransform(stepFollows: true);
         var b = body.Body;
         if (_isKinematic)
         {

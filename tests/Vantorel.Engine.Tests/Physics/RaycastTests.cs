@@ -71,6 +71,28 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_ray_finds_a_trigger_the_game_moves_every_step_where_it_was_last_put()
+    {
+        // A moving kinematic trigger is placed without touching the tree at once; the tree must have caught up
+        // after each step, and a ray between steps must see where the game has just put it.
+        var world = new World();
+        PhysicsScene.Object("blade", Vector3.Zero).Kinematic().Box(Vector3.One, trigger: true)
+            .With<FixedStepAction>(a => a.action = s => s.transform.position += new Vector3(1, 0, 0))
+            .In(world);
+        PhysicsScene.Object("post", new Vector3(-20, 0, 0)).Box(Vector3.One).In(world);
+        var physics = world.Physics();
+        world.Steps(3);
+
+        Assert.True(physics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("blade", hit.collider.name);
+        Assert.False(physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f));
+
+        world.Find("blade")!.transform.position = new Vector3(10, 0, 0);
+        Assert.True(physics.Raycast(new Vector3(10, 5, 0), -Vector3.UnitY, out _, 10f));
+        Assert.False(physics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, out _, 10f));
+    }
+
+    [Fact]
     public void Triggers_are_hit_unless_ray_casts_are_told_to_skip_them()
     {
         var world = new World();
