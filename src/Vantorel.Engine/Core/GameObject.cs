@@ -102,8 +102,9 @@ public sealed class GameObject : ILifetime
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) return t;
+        // Indexed: this runs many times a frame, and a list's enumerator checks the list for changes at every step.
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && !_components[i].IsDestroyed) return t;
         return null;
     }
 

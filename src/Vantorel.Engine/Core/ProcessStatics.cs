@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 
@@ -15,11 +16,20 @@ namespace Vantorel.Engine.Core;
 /// </remarks>
 public static class ProcessStatics
 {
+    // An assembly's fields do not change while the process runs, so they are looked up once: a simulated fight
+    // resets them before every fight, and looking them up costs more than setting them (ahead-of-time builds
+    // above all). Each with its type's default, boxed once (setting a field copies the value out of the box).
+    // Tests reset from several threads at once.
+    private static readonly ConcurrentDictionary<Assembly, (FieldInfo field, object? value)[]> Defaults = new();
+
     public static void Reset(Assembly assembly)
     {
-        foreach (var field in ChangeableStatics(assembly))
-            field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+        foreach (var (field, value) in Defaults.GetOrAdd(assembly, DefaultsOf))
+            field.SetValue(null, value);
     }
+
+    private static (FieldInfo, object?)[] DefaultsOf(Assembly assembly) =>
+        ChangeableStatics(assembly).Select(f => (f, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null)).ToArray();
 
     /// <summary>Static fields that are readonly yet hold changeable collections would escape a reset.</summary>
     public static IEnumerable<string> ReadonlyMutableStatics(Assembly assembly) =>

@@ -1,6 +1,9 @@
+using Vantorel.Engine.Core;
 using Vantorel.Game.Automation;
 using Vantorel.Game.Content;
+using Vantorel.Game.Looks;
 using Vantorel.Game.Services.Sound;
+using Vantorel.Game.Tests.Looks;
 
 namespace Vantorel.Game.Tests.Automation;
 
@@ -46,10 +49,19 @@ public class FightSimulatorTests
             var result = FightSimulator.Run(ContentFolder.Locate(), 6, army, seed: 3, prepare: world =>
             {
                 world.IsDrawn = drawn;
-                // Every body's pose, and how many objects are switched on (effects switch off when their particles are gone).
-                world.AddSystem(new EachFrame(() => frames.Add($"{world.AllObjects().Count(o => o.activeInHierarchy)} " + string.Join(";", world.AllObjects()
-                    .Where(o => o.activeInHierarchy && o.GetComponent<Vantorel.Engine.Physics.Collider>() is not null)
-                    .Select(o => $"{o.name}@{o.transform.position}/{o.transform.rotation}")))));
+                // Every body's pose, how many objects are switched on (effects switch off when their particles are
+                // gone), and where every other object is, but for the parts of a unit that are only drawn.
+                world.AddSystem(new EachFrame(() =>
+                {
+                    var looksOnly = world.AllObjects().Select(o => o.GetComponent<UnitRig>()).OfType<UnitRig>()
+                        .SelectMany(LooksOnlyPartsTests.LooksOnly).ToHashSet();
+                    var placed = new HashCode();
+                    foreach (var o in world.AllObjects())
+                        if (o.activeInHierarchy && !InsideAny(o.transform, looksOnly)) placed.Add((o.transform.position, o.transform.rotation, o.transform.lossyScale));
+                    frames.Add($"{world.AllObjects().Count(o => o.activeInHierarchy)} {placed.ToHashCode()} " + string.Join(";", world.AllObjects()
+                        .Where(o => o.activeInHierarchy && o.GetComponent<Vantorel.Engine.Physics.Collider>() is not null)
+                        .Select(o => $"{o.name}@{o.transform.position}/{o.transform.rotation}")));
+                }));
             });
             return (result, frames);
         }
@@ -59,6 +71,13 @@ public class FightSimulatorTests
         Assert.Equal(seen.result, unseen.result);
         Assert.True(unseen.frames.Count > 100, $"only {unseen.frames.Count} frames");
         Assert.Equal(seen.frames, unseen.frames);
+    }
+
+    private static bool InsideAny(Transform t, HashSet<Transform> parts)
+    {
+        for (Transform? p = t; p is not null; p = p.parent)
+            if (parts.Contains(p)) return true;
+        return false;
     }
 
     private sealed class EachFrame(Action step) : Vantorel.Engine.Core.IAfterUpdateSystem

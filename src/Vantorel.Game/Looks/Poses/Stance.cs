@@ -39,11 +39,15 @@ internal struct Stance
         var model = p.transform;
         p.SetLocalPosition(model, Lift * model.localScale.Y);
         p.SetLocalEulerAngles(model, Body);
-        Turn(p, rig.head, Head);
         Turn(p, rig.armL, ArmL);
         Turn(p, rig.armR, ArmR);
         Turn(p, rig.handL, HandL);
         Turn(p, rig.handR, HandR);
+        // The head, the legs, the balloons and the orb carry nothing but their looks (the hands and arms carry the
+        // weapons and projectiles, which fly and fall from where they are), so where nobody sees the world they
+        // are left as they stand.
+        if (!p.animator.World.IsDrawn) return;
+        Turn(p, rig.head, Head);
         Turn(p, rig.legL, LegL);
         Turn(p, rig.legR, LegR);
         Turn(p, rig.balloons, Balloons);
