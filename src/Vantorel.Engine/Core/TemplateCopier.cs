@@ -17,36 +17,57 @@ internal static class TemplateCopier
     private static readonly MethodInfo MemberwiseCloneMethod =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
+    // Copies are made during fights (projectiles, hit effects), so the working lists of one copy are kept for the
+    // next on the same thread (emptied, their room kept) instead of growing anew each time.
+    [ThreadStatic] private static Dictionary<object, object>? _map;
+    [ThreadStatic] private static List<(GameObject from, GameObject to)>? _objects;
+    [ThreadStatic] private static List<Component>? _clones;
+
     public static GameObject Copy(GameObject source)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copyRoot = CopyObjects(source, map);
-        var pairs = new List<(Component from, Component to)>();
-        foreach (var original in source.SelfAndDescendants())
+        var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var objects = _objects ??= new List<(GameObject, GameObject)>();
+        var clones = _clones ??= new List<Component>();
+        try
         {
-            var copy = (GameObject)map[original];
-            foreach (var c in original.components)
+            var copyRoot = CopyObjects(source, map, objects);
+            // Object by object in the order of a depth-first walk, as the components are redirected.
+            foreach (var (original, copy) in objects)
             {
-                if (c.IsDestroyed) continue;
-                var clone = c.CloneFields();
-                copy.AddComponentDuringCopy(clone);
-                map[c] = clone;
-                pairs.Add((c, clone));
+                var components = original.components;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    var c = components[i];
+                    if (c.IsDestroyed) continue;
+                    var clone = c.CloneFields();
+                    copy.AddComponentDuringCopy(clone);
+                    map[c] = clone;
+                    clones.Add(clone);
+                }
             }
+            foreach (var clone in clones) RedirectFields(clone, map);
+            return copyRoot;
         }
-        foreach (var (_, to) in pairs) RedirectFields(to, map);
-        return copyRoot;
+        finally
+        {
+            // Emptied, so that nothing copied stays reachable from here.
+            map.Clear();
+            objects.Clear();
+            clones.Clear();
+        }
     }
 
-    private static GameObject CopyObjects(GameObject source, Dictionary<object, object> map)
+    private static GameObject CopyObjects(GameObject source, Dictionary<object, object> map, List<(GameObject, GameObject)> objects)
     {
         var copy = new GameObject(source.name) { tag = source.tag, layer = source.layer };
         copy.SetActiveFlagOnly(source.activeSelf);
         copy.transform.CopyPlacementFrom(source.transform);
         map[source] = copy;
         map[source.transform] = copy.transform;
-        foreach (var child in source.transform.children)
-            copy.transform.AttachChildDuringCopy(CopyObjects(child.gameObject, map).transform);
+        objects.Add((source, copy));
+        var from = source.transform;
+        for (var i = 0; i < from.childCount; i++)
+            copy.transform.AttachChildDuringCopy(CopyObjects(from.GetChild(i).gameObject, map, objects).transform);
         return copy;
     }
 

@@ -16,6 +16,9 @@ internal sealed class ParticleRun
     private const double CountMargin = 1e-6;
 
     private readonly List<Particle> _particles = new();
+    // Where nobody looks, a particle is only its life (it decides when the effect is over): kept in a list of
+    // lives, a tenth of a particle's size, so the lists that grow for every new effect cost little.
+    private readonly List<Life> _lives = new();
     private Phase _phase = Phase.Stopped;
     private double _time;
     private double _rateOwed;
@@ -35,7 +38,10 @@ internal sealed class ParticleRun
 
     public ParticleSystem owner { get; }
 
-    public IReadOnlyList<Particle> particles => _particles;
+    /// <summary>The live particles; those born where nobody looks have an age and a lifetime, nothing more.</summary>
+    public IReadOnlyList<Particle> particles => _lives.Count == 0 ? _particles : _particles.Concat(_lives.Select(l => new Particle { age = l.age, lifetime = l.lifetime })).ToList();
+
+    public int count => _particles.Count + _lives.Count;
 
     public bool isPlaying => _phase == Phase.Playing;
 
@@ -62,22 +68,28 @@ internal sealed class ParticleRun
     public void Stop(ParticleStopBehavior behavior)
     {
         isEmitting = false;
-        if (behavior == ParticleStopBehavior.StopEmittingAndClear) _particles.Clear();
+        if (behavior == ParticleStopBehavior.StopEmittingAndClear) ClearParticles();
         if (_phase == Phase.Playing) _phase = Phase.Stopping;
         SettleIfDone();
     }
 
     public void Clear()
     {
-        _particles.Clear();
+        ClearParticles();
         SettleIfDone();
+    }
+
+    private void ClearParticles()
+    {
+        _particles.Clear();
+        _lives.Clear();
     }
 
     public void Emit(int count)
     {
         var at = owner.transform.position;
         Spawn(count, at, at);
-        if (_phase == Phase.Stopped && _particles.Count > 0) _phase = Phase.Stopping;
+        if (_phase == Phase.Stopped && count > 0) _phase = Phase.Stopping;
     }
 
     public void Step(float seconds)
@@ -90,17 +102,20 @@ internal sealed class ParticleRun
 
     private void SettleIfDone()
     {
-        if (_particles.Count == 0 && (_phase == Phase.Stopping || (_phase == Phase.Playing && !isEmitting))) _phase = Phase.Stopped;
+        if (count == 0 && (_phase == Phase.Stopping || (_phase == Phase.Playing && !isEmitting))) _phase = Phase.Stopped;
     }
 
     private void Age(float seconds)
     {
         var s = owner;
-        if (!s.World.IsDrawn)
+        if (!s.World.IsDrawn && _particles.Count > 0)
         {
-            AgeUnseen(seconds);
-            return;
+            // Born before the world was hidden: from now on only their lives count too.
+            _lives.InsertRange(0, _particles.Select(p => new Life { age = p.age, lifetime = p.lifetime }));
+            _particles.Clear();
         }
+        if (_lives.Count > 0) AgeLives(seconds);
+        if (_particles.Count == 0) return;
         var gravity = new Vector3(0f, -Gravity * s.gravityModifier, 0f);
         if (s.simulationSpace == SimulationSpace.Local) gravity = s.transform.InverseTransformDirection(gravity) / UniformScale(s);
         var span = CollectionsMarshal.AsSpan(_particles);
@@ -118,21 +133,19 @@ internal sealed class ParticleRun
         _particles.RemoveRange(kept, span.Length - kept);
     }
 
-    // Where nobody looks, a particle's life is all that counts (it decides when the effect is over); its flight,
-    // colour and size are left where they were.
-    private void AgeUnseen(float seconds)
+    private void AgeLives(float seconds)
     {
-        var span = CollectionsMarshal.AsSpan(_particles);
+        var span = CollectionsMarshal.AsSpan(_lives);
         var kept = 0;
         for (var i = 0; i < span.Length; i++)
         {
-            ref var p = ref span[i];
-            p.age += seconds;
-            if (p.age >= p.lifetime) continue;
-            if (kept != i) span[kept] = p;
+            ref var life = ref span[i];
+            life.age += seconds;
+            if (life.age >= life.lifetime) continue;
+            if (kept != i) span[kept] = life;
             kept++;
         }
-        _particles.RemoveRange(kept, span.Length - kept);
+        _lives.RemoveRange(kept, span.Length - kept);
     }
 
     private void EmitOver(float seconds)
@@ -193,12 +206,13 @@ internal sealed class ParticleRun
     private void Spawn(int count, Vector3 pathStart, Vector3 pathEnd)
     {
         var s = owner;
-        count = System.Math.Min(count, s.maxParticles - _particles.Count);
+        count = System.Math.Min(count, s.maxParticles - this.count);
         if (count <= 0) return;
-        // One allocation for a whole burst rather than the list doubling its way up to it.
-        _particles.EnsureCapacity(_particles.Count + count);
-        var random = _random ??= new RandomSource(s.randomSeed != 0 ? s.randomSeed : ParticleSimulation.Of(s.World).NextSeed());
         var seen = s.World.IsDrawn;
+        // One allocation for a whole burst rather than the list doubling its way up to it.
+        if (seen) _particles.EnsureCapacity(_particles.Count + count);
+        else _lives.EnsureCapacity(_lives.Count + count);
+        var random = _random ??= new RandomSource(s.randomSeed != 0 ? s.randomSeed : ParticleSimulation.Of(s.World).NextSeed());
         var scale = seen ? UniformScale(s) : 1f;
         var world = s.simulationSpace == SimulationSpace.World;
         for (var i = 0; i < count; i++)
@@ -215,7 +229,7 @@ internal sealed class ParticleRun
             var (position, direction) = EmitterShapes.Sample(s, random);
             if (!seen)
             {
-                _particles.Add(p);
+                _lives.Add(new Life { age = p.age, lifetime = p.lifetime });
                 continue;
             }
             if (world)
@@ -249,4 +263,11 @@ internal sealed class ParticleRun
         var scale = (MathF.Abs(l.X) + MathF.Abs(l.Y) + MathF.Abs(l.Z)) / 3f;
         return scale > 1e-6f ? scale : 1e-6f;
     }
+}
+
+/// <summary>A particle where nobody looks: how long it has lived, and how long it lives.</summary>
+internal struct Life
+{
+    public float age;
+    public float lifetime;
 }

@@ -79,7 +79,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Not playing and no particle left: the effect is over.</summary>
     public bool isStopped => Run.isStopped;
 
-    public int particleCount => Run.particles.Count;
+    public int particleCount => Run.count;
 
     /// <summary>Seconds into the current cycle.</summary>
     public float time => Run.time;

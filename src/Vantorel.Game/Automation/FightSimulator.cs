@@ -51,8 +51,12 @@ public static class FightSimulator
 
     /// <param name="prepare">Called with the new world before its first frame (a benchmark attaching its own sound device).</param>
     /// <param name="heard">Plays the fight's sounds as the saved state has them switched (off: silent).</param>
+    /// <param name="freshProcess">
+    /// No game has run in this process yet, so its static state is as the process started: it is not put back
+    /// (as a window's first start does not), which an ahead-of-time build pays for at its first fight.
+    /// </param>
     public static FightResult Run(string contentFolder, int level, IReadOnlyList<GridUnit> army, int seed, IReadOnlyList<KeyValuePair<string, object>>? savedState = null,
-        Action<World>? prepare = null, bool heard = false)
+        Action<World>? prepare = null, bool heard = false, bool freshProcess = false)
     {
         if (level < 1) throw new ArgumentOutOfRangeException(nameof(level), "levels are numbered from 1");
         var store = new MemoryStore();
@@ -61,7 +65,7 @@ public static class FightSimulator
             if (value is int i) store.SetInt(key, i);
             else store.SetString(key, (string)value);
         }
-        ProcessStatics.Reset(typeof(GameBoot).Assembly);
+        if (!freshProcess) ProcessStatics.Reset(typeof(GameBoot).Assembly);
         var content = GameBoot.ReadContent(contentFolder);
         var levelCount = Math.Max(content.levels.Count, LevelController.REPEAT_FROM_LEVEL_INDEX + 1);
         PlaceArmy(store, army);

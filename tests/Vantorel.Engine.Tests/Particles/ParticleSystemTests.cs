@@ -8,8 +8,11 @@ namespace Vantorel.Engine.Tests.Particles;
 
 public class ParticleSystemTests
 {
-    [Fact]
-    public void An_effect_nobody_sees_lives_and_ends_exactly_as_a_drawn_one_without_moving_its_particles()
+    // Hidden from the start, or once particles born in sight are flying (they and the later ones live on apart).
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void An_effect_nobody_sees_lives_and_ends_exactly_as_a_drawn_one_without_moving_its_particles(int hiddenFromFrame)
     {
         (World world, ParticleSystem system) Effect(bool drawn)
         {
@@ -25,7 +28,7 @@ public class ParticleSystemTests
                 s.shape = EmitterShape.Sphere;
                 s.simulationSpace = SimulationSpace.World;
             });
-            world.IsDrawn = drawn;
+            world.IsDrawn = drawn || hiddenFromFrame > 0;
             system.Play();
             return (world, system);
         }
@@ -33,6 +36,7 @@ public class ParticleSystemTests
         var (unseenWorld, unseen) = Effect(drawn: false);
         for (var frame = 0; frame < 180; frame++)
         {
+            if (frame == hiddenFromFrame) unseenWorld.IsDrawn = false;
             // The emitter travels, so its trail counts too.
             seen.transform.position = unseen.transform.position = new Vector3(frame * 0.05f, 0f, 0f);
             seenWorld.Step(Frame);
@@ -41,7 +45,7 @@ public class ParticleSystemTests
             for (var i = 0; i < seen.particleCount; i++)
             {
                 Assert.Equal((seen.particles[i].age, seen.particles[i].lifetime), (unseen.particles[i].age, unseen.particles[i].lifetime));
-                Assert.Equal(Vector3.Zero, unseen.particles[i].position);
+                if (hiddenFromFrame == 0) Assert.Equal(Vector3.Zero, unseen.particles[i].position);
             }
         }
         Assert.True(seen.isStopped);
