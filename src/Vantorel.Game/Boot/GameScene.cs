@@ -1,10 +1,12 @@
 using System.Numerics;
 using Vantorel.Engine.Core;
 using Vantorel.Engine.Math;
+using Vantorel.Engine.Physics;
 using Vantorel.Engine.Rendering;
 using Vantorel.Game.Army;
 using Vantorel.Game.Battle;
 using Vantorel.Game.GameFlow;
+using Vantorel.Game.Looks;
 using Vantorel.Game.Services.Store;
 
 namespace Vantorel.Game.Boot;
@@ -57,7 +59,14 @@ public static class GameScene
     /// <summary>The content the game is built from; set at boot. Without it the scene has no battlefield and no units.</summary>
     public static Content? Current;
 
-    public static IEnumerable<GameObject> Build(World world) => Build(Current ?? new Content());
+    public static IEnumerable<GameObject> Build(World world)
+    {
+        // A unit's body is held upright at its height (BattleComponents.Upright), so the ground can never push it:
+        // their contact only cost the simulation a collision test and a contact to solve for every walking unit,
+        // each step. What falls (a dropped weapon, a stone) is on another layer and still lands on the ground.
+        PhysicsWorld.Of(world).IgnoreLayerCollision(CONSTANT.PLAYER_LAYER, ArenaLook.GroundLayer);
+        return Build(Current ?? new Content());
+    }
 
     public static IEnumerable<GameObject> Build(Content content)
     {

@@ -1,4 +1,7 @@
 using Vantorel.Engine.Core;
+using Vantorel.Engine.Physics;
+using Vantorel.Game.Army;
+using Vantorel.Game.Battle;
 using Vantorel.Game.Automation;
 using Vantorel.Game.Content;
 using Vantorel.Game.Looks;
@@ -78,6 +81,35 @@ public class FightSimulatorTests
         for (Transform? p = t; p is not null; p = p.parent)
             if (parts.Contains(p)) return true;
         return false;
+    }
+
+    [Fact]
+    public void Weapons_dropped_in_a_real_fight_land_on_the_ground_while_the_units_walk_over_it()
+    {
+        // A full grid beats level 5's army: fallen opponents drop their weapons, which fall under physics (pieces
+        // that stay in a unit's tree go where the unit goes, so only the free ones are watched).
+        var army = Enumerable.Range(0, 15).Select(i => new GridUnit(i % 2 == 0 ? "sword" : "archar", 4, $"Quad ({i})")).ToList();
+        var lowest = new Dictionary<GameObject, float>();
+        var resting = new HashSet<GameObject>();
+        var unitsOffTheGround = 0;
+        var result = FightSimulator.Run(ContentFolder.Locate(), 5, army, seed: 1, prepare: world => world.AddSystem(new EachFrame(() =>
+        {
+            foreach (var obj in world.AllObjects())
+            {
+                if (!obj.activeInHierarchy || obj.GetComponent<Rigidbody>() is not { isKinematic: false } body) continue;
+                var at = obj.transform.position;
+                if (obj.GetComponent<CommonView>() is { isDead: false }) unitsOffTheGround += at.Y != 0f ? 1 : 0;
+                if (obj.transform.parent is not null || Arena.IsOutside(at) || obj.GetComponent<BoxCollider>() is not { enabled: true, isTrigger: false }) continue;
+                lowest[obj] = Math.Min(at.Y, lowest.GetValueOrDefault(obj, float.MaxValue));
+                if (body.velocity.Length() < 0.05f) resting.Add(obj);
+            }
+        })));
+
+        Assert.Equal("win", result.result);
+        Assert.Equal(0, unitsOffTheGround);
+        Assert.True(resting.Count >= 3, $"{resting.Count} of {lowest.Count} dropped weapons came to rest on the field");
+        // The field's top is at height 0: a piece lies on it, a little into it at most, and never sinks through.
+        Assert.All(lowest, piece => Assert.InRange(piece.Value, -0.2f, 20f));
     }
 
     private sealed class EachFrame(Action step) : Vantorel.Engine.Core.IAfterUpdateSystem
