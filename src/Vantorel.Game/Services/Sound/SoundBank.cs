@@ -13,12 +13,16 @@ public static class SoundBank
     /// <summary>The clips of the perfect-sound sequence, in order.</summary>
     public static readonly IReadOnlyList<string> Perfects = ["perfects_1", "perfects_2", "perfects_3"];
 
-    // Two workers at most, so making the clips never crowds the game off the machine's cores.
-    private static readonly TaskScheduler Workers = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, maxConcurrencyLevel: 2).ConcurrentScheduler;
+    // Two workers, so making the clips never crowds the game off the machine's cores: one makes the two music loops,
+    // one after the other (each holds some 10 MB of notes and samples while it is made, which at the start is the
+    // window's peak memory), the other the short effects beside it.
+    private static readonly TaskScheduler MusicWorker = OneWorker();
+    private static readonly TaskScheduler EffectWorker = OneWorker();
 
     private static readonly IReadOnlyDictionary<string, Lazy<Task<AudioClip>>> Clips = Makers()
         .ToDictionary(m => m.Key, m => new Lazy<Task<AudioClip>>(() =>
-            Task.Factory.StartNew(() => Synth.Clip(m.Key, m.Value()), CancellationToken.None, TaskCreationOptions.None, Workers)));
+            Task.Factory.StartNew(() => Synth.Clip(m.Key, m.Value()), CancellationToken.None, TaskCreationOptions.None,
+                IsMusic(m.Key) ? MusicWorker : EffectWorker)));
 
     /// <summary>The slots that have a clip, in a fixed order (menu sounds, music, battle).</summary>
     public static IReadOnlyList<string> Names { get; } = Makers().Select(m => m.Key).ToArray();
@@ -31,8 +35,12 @@ public static class SoundBank
     /// <summary>Starts making every clip that is not made yet, the long music loops first.</summary>
     public static void Warm()
     {
-        foreach (var (slot, clip) in Clips.OrderByDescending(c => c.Key is SoundManager.MenuMusic or SoundManager.GameplayMusic)) _ = clip.Value;
+        foreach (var (slot, clip) in Clips.OrderByDescending(c => IsMusic(c.Key))) _ = clip.Value;
     }
+
+    private static bool IsMusic(string slot) => slot is SoundManager.MenuMusic or SoundManager.GameplayMusic;
+
+    private static TaskScheduler OneWorker() => new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, maxConcurrencyLevel: 1).ConcurrentScheduler;
 
     /// <summary>The clip of <paramref name="slot"/>, waiting for it if it is still being made; null for a slot without one.</summary>
     public static AudioClip? Clip(string slot) => Clips.TryGetValue(slot, out var clip) ? clip.Value.GetAwaiter().GetResult() : null;
