@@ -97,6 +97,18 @@ internal sealed class Fonts : IDisposable
 
         public string Path { get; }
 
+        /// <summary>The atlas' size in pixels (until <see cref="Upload"/>).</summary>
+        internal (int width, int height) AtlasSize => (_atlas.Width, _atlas.Height);
+
+        /// <summary>Each glyph's rectangle in the atlas as text is drawn from it: grown by the padding on every side.</summary>
+        internal Rectangle[] DrawnRectangles()
+        {
+            var drawn = new Rectangle[Codepoints.Length];
+            for (var i = 0; i < drawn.Length; i++)
+                drawn[i] = new Rectangle(_recs[i].X - Padding, _recs[i].Y - Padding, _recs[i].Width + 2 * Padding, _recs[i].Height + 2 * Padding);
+            return drawn;
+        }
+
         /// <summary>The glyphs of the file, or none when it holds no font raylib can read.</summary>
         public static Glyphs? Rasterise(string path)
         {
@@ -116,6 +128,7 @@ internal sealed class Fonts : IDisposable
             if (glyphs is null) return null;
             Rectangle* recs;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, BaseSize, Padding, 0);
+            CropBelowGlyphs(&atlas, recs);
             // Text is only ever drawn from the atlas, so the glyphs' own pictures (about 1 MB) are let go once it is
             // packed; raylib would keep copies for drawing text into images, which the game never does.
             for (var i = 0; i < Codepoints.Length; i++)
@@ -124,6 +137,19 @@ internal sealed class Fonts : IDisposable
                 glyphs[i].Image = default;
             }
             return new Glyphs(path, glyphs, recs, atlas);
+        }
+
+        /// <summary>
+        /// Cuts the empty rows off the bottom of the atlas (1.7 MB of the 4.2 on the GPU). raylib makes it a power of two
+        /// high, and the rows of glyphs fill little more than half of it. A glyph is drawn from its rectangle grown by the
+        /// padding, so that padding below the last row stays, and as much again, so filtering at a glyph's edge still
+        /// reads empty pixels there.
+        /// </summary>
+        private static void CropBelowGlyphs(Image* atlas, Rectangle* recs)
+        {
+            var used = 0;
+            for (var i = 0; i < Codepoints.Length; i++) used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + 2 * Padding);
+            if (used < atlas->Height) Raylib.ImageCrop(atlas, new Rectangle(0, 0, atlas->Width, used));
         }
 
         /// <summary>The font with its atlas on the GPU (once only); unloading the font frees the glyphs.</summary>
