@@ -160,7 +160,7 @@ internal sealed class Fonts : IDisposable
                 BaseSize = BaseSize,
                 GlyphCount = Codepoints.Length,
                 GlyphPadding = Padding,
-                Texture = Raylib.LoadTextureFromImage(_atlas),
+                Texture = FontAtlasTexture.Load(_atlas),
                 Recs = _recs,
                 Glyphs = _glyphs,
             };
