@@ -44,6 +44,8 @@ internal sealed unsafe class GpuChunk : BatchChunk
         var part = _mesh;
         part.TriangleCount = indexCount / 3;
         Raylib.DrawMesh(part, _material, System.Numerics.Matrix4x4.Identity);
+        // Rasterised while the next chunk, the particles and the UI are sent.
+        GpuSubmit.Now();
     }
 
     public override void Dispose() => Raylib.UnloadMesh(_mesh);

@@ -32,7 +32,7 @@ internal static class ImagePainter
         }
         var round = sprite?.shape is SpriteShape.Circle or SpriteShape.Ring;
         var area = round && image.preserveAspect ? SquareIn(rect) : rect;
-        pen.Fill(Filled(Outline(sprite, area), area, image));
+        pen.Fill(Filled(Outline(sprite, area, PixelsPerUnit(item)), area, image));
     }
 
     /// <summary>A drawn picture (an arena snapshot) stretched over the rectangle, tinted by the element's colour.</summary>
@@ -59,14 +59,14 @@ internal static class ImagePainter
         }
     }
 
-    private static IEnumerable<Vector2[]> Outline(Sprite? sprite, Rect area)
+    private static IEnumerable<Vector2[]> Outline(Sprite? sprite, Rect area, float pixelsPerUnit)
     {
         var radii = area.size / 2f;
         switch (sprite?.shape)
         {
             case SpriteShape.RoundedRectangle:
                 var radius = sprite.cornerRadius * System.Math.Min(area.width, area.height);
-                return [Polygons.RoundedBox(area.x, area.y, area.xMax, area.yMax, radius)];
+                return [Polygons.RoundedBox(area.x, area.y, area.xMax, area.yMax, radius, Polygons.CornerSegments(radius * pixelsPerUnit))];
             case SpriteShape.Circle:
                 return [Polygons.Ellipse(area.center, radii, 64)];
             case SpriteShape.Ring:
@@ -101,6 +101,13 @@ internal static class ImagePainter
 
     private static IEnumerable<Vector2[]> Cut(IEnumerable<Vector2[]> pieces, Vector2 point, Vector2 direction) =>
         pieces.Select(p => Polygons.ClipLeft(p, point, direction)).Where(p => p.Length >= 3);
+
+    /// <summary>How many screen pixels a unit of the element's plane spans, along its more stretched axis.</summary>
+    private static float PixelsPerUnit(UiDrawItem item)
+    {
+        var m = item.toScreen;
+        return MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+    }
 
     private static Rect SquareIn(Rect rect)
     {

@@ -19,8 +19,25 @@ internal static class Polygons
         return points;
     }
 
+    /// <summary>The most segments a rounded corner is drawn with (a corner dozens of pixels wide).</summary>
+    public const int MostCornerSegments = 8;
+
+    // UI shapes are drawn without smoothing, so their outlines keep within a quarter pixel of the true curve.
+    private const float CornerTolerancePixels = 0.25f;
+
+    /// <summary>
+    /// The fewest segments that draw a quarter circle spanning that many pixels within a quarter pixel of the true
+    /// arc: a health bar's corners take two or three instead of eight.
+    /// </summary>
+    public static int CornerSegments(float pixelRadius)
+    {
+        for (var n = 1; n < MostCornerSegments; n++)
+            if (pixelRadius * (1f - MathF.Cos(MathF.PI / (4f * n))) <= CornerTolerancePixels) return n;
+        return MostCornerSegments;
+    }
+
     /// <summary>A box with quarter-circle corners of <paramref name="radius"/> (clamped to half the shorter side).</summary>
-    public static Vector2[] RoundedBox(float x0, float y0, float x1, float y1, float radius, int cornerSegments = 8)
+    public static Vector2[] RoundedBox(float x0, float y0, float x1, float y1, float radius, int cornerSegments = MostCornerSegments)
     {
         radius = System.Math.Clamp(radius, 0f, System.Math.Min(x1 - x0, y1 - y0) / 2f);
         if (radius <= 0.01f) return Box(x0, y0, x1, y1);
