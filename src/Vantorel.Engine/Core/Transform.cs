@@ -56,6 +56,7 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (SameBits(value, _localPosition)) return;
             _localPosition = value;
             Moved();
         }
@@ -66,7 +67,9 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var normalized = Quaternion.Normalize(value);
+            if (SameBits(normalized, _localRotation)) return;
+            _localRotation = normalized;
             Moved();
         }
     }
@@ -76,6 +79,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (SameBits(value, _localScale)) return;
             _localScale = value;
             Moved();
         }
@@ -124,8 +128,11 @@ public sealed class Transform
     /// <summary>Places the object in the world as setting <see cref="position"/> and then <see cref="rotation"/> would, telling the objects below once.</summary>
     public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
     {
-        _localPosition = _parent is null ? worldPosition : _parent.InverseTransformPoint(worldPosition);
-        _localRotation = Quaternion.Normalize(_parent is null ? worldRotation : Quaternion.Inverse(_parent.rotation) * worldRotation);
+        var localPosition = _parent is null ? worldPosition : _parent.InverseTransformPoint(worldPosition);
+        var localRotation = Quaternion.Normalize(_parent is null ? worldRotation : Quaternion.Inverse(_parent.rotation) * worldRotation);
+        if (SameBits(localPosition, _localPosition) && SameBits(localRotation, _localRotation)) return;
+        _localPosition = localPosition;
+        _localRotation = localRotation;
         Moved();
     }
 
@@ -320,4 +327,14 @@ public sealed class Transform
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    // A placement set to the very value it has moves nothing, and what is kept below it still holds: the world
+    // values would be worked out again from the same numbers. Compared bit for bit, so that -0 replaces 0.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z)) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 }

@@ -66,7 +66,22 @@ public class HierarchyTests
         ("the other root grows", (_, _, _, other) => other.localScale = new Vector3(0.5f)),
         ("middle goes to the top, keeping its place", (_, middle, _, _) => middle.SetParent(null)),
         ("middle moves as a root", (_, middle, _, _) => middle.localPosition = new Vector3(7, 7, 7)),
+        ("root is placed where it stands", (root, _, _, _) => root.SetPositionAndRotation(root.position, root.rotation)),
+        ("root is placed elsewhere", (root, _, _, _) => root.SetPositionAndRotation(new Vector3(1, 2, 3), Quaternion.CreateFromYawPitchRoll(0.3f, 0, 0))),
+        ("leaf moves to where it is", (_, _, leaf, _) => leaf.localPosition = leaf.localPosition),
     ];
+
+    [Fact]
+    public void A_placement_set_to_the_same_number_but_for_its_sign_takes_the_sign()
+    {
+        // Angles worked out from a placement (atan2) tell 0 from -0.
+        var t = new World().Add(new GameObject("t")).transform;
+        t.localPosition = new Vector3(0f, 1f, 0f);
+        t.localPosition = new Vector3(-0f, 1f, 0f);
+        t.localRotation = new Quaternion(-0f, 0f, 0f, 1f);
+        Assert.True(float.IsNegative(t.localPosition.X) && float.IsNegative(t.localRotation.X));
+        Assert.True(float.IsNegative(t.position.X));
+    }
 
     public static TheoryData<string, int> ReadThenChange()
     {
