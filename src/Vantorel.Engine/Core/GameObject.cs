@@ -191,6 +191,14 @@ public sealed class GameObject : ILifetime
                 yield return d;
     }
 
+    /// <summary>This object and its descendants as they stand now, depth first, added to the list.</summary>
+    internal void AddSelfAndDescendants(List<GameObject> objects)
+    {
+        objects.Add(this);
+        var children = transform.children;
+        for (var i = 0; i < children.Count; i++) children[i].gameObject.AddSelfAndDescendants(objects);
+    }
+
     public override string ToString() => name;
 
     private static class MessageMethods

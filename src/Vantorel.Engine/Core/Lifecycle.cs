@@ -61,7 +61,9 @@ internal sealed class Lifecycle
     /// <summary>Disabling and destruction callbacks for a whole subtree, then marks it destroyed.</summary>
     public void DestroyTree(GameObject root)
     {
-        var objects = root.SelfAndDescendants().ToList();
+        // Collected at once (effects and projectiles are destroyed every frame of a fight), then told.
+        var objects = new List<GameObject>();
+        root.AddSelfAndDescendants(objects);
         foreach (var obj in objects)
             foreach (var c in obj.components.ToArray()) Disable(c);
         foreach (var obj in objects)
