@@ -40,7 +40,7 @@ internal sealed class DesktopPainters : IDisposable
             fonts,
             sprites,
             snapshots,
-            world: [meshes, new Particles.ParticlePainter(meshes), new SpritePainter(sprites)],
+            world: [meshes, new Particles.ParticlePainter(), new SpritePainter(sprites)],
             overlay: [new WorldTextPainter(fonts), new Ui.UiPainter(fonts, snapshots)]);
     }
 

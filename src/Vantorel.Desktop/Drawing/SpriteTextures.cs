@@ -18,7 +18,7 @@ internal sealed class SpriteTextures : IDisposable
         // Sprites are compared by what they look like, so icons made on the fly share one picture.
         var key = (sprite.shape, sprite.cornerRadius, sprite.shape == SpriteShape.Icon ? sprite.icon ?? sprite.name : null);
         if (_textures.TryGetValue(key, out var texture)) return texture;
-        texture = Upload(SpriteImages.Paint(sprite, Size));
+        texture = TextureUpload.Upload(SpriteImages.Paint(sprite, Size), mipmaps: true);
         _textures[key] = texture;
         return texture;
     }
@@ -27,24 +27,5 @@ internal sealed class SpriteTextures : IDisposable
     {
         foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
-    }
-
-    private static unsafe Texture2D Upload(Engine.Capture.Image image)
-    {
-        fixed (byte* pixels = image.pixels)
-        {
-            var raw = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = image.width,
-                Height = image.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(raw);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            return texture;
-        }
     }
 }

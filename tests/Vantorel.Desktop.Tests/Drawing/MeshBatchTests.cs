@@ -105,31 +105,6 @@ public sealed class MeshBatchTests
         Assert.Equal(vertices, indices);
     }
 
-    [Fact]
-    public void Unlit_triangles_keep_their_own_vertex_colours_and_world_positions_and_fill_small_chunks_in_turn()
-    {
-        // Room for two squares a chunk.
-        var (batch, chunks) = NewBatch(chunkVertices: 8);
-        Vector3[] corners = [Vector3.Zero, Vector3.UnitX, new(1, 1, 0), Vector3.UnitY];
-        Color[] colours = [Red, Color.White, Red with { A = 0 }, Color.Blue];
-        ushort[] square = [0, 1, 2, 0, 2, 3];
-        batch.Begin();
-        for (var i = 0; i < 3; i++)
-        {
-            var offset = new Vector3(0, 0, i);
-            batch.AddUnlit(corners.Select(c => c + offset).ToArray(), colours, square);
-        }
-        batch.Flush();
-
-        Assert.Equal([(8, 12), (4, 6)], chunks.Select(c => c.Draws.Single()));
-        var first = chunks[0];
-        Assert.Equal([0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7], first.Indices[..12].ToArray().Select(i => (int)i));
-        Assert.Equal(new Vector3(1, 1, 1), first.Position(6));
-        Assert.Equal([200, 10, 20, 0], first.Colours[24..28].ToArray().Select(b => (int)b));
-        Assert.Equal([0f, 0f, 0f, 1f], first.Surfaces[28..32].ToArray());
-        Assert.Equal(new Vector3(0, 0, 2), chunks[1].Position(0));
-    }
-
     private static (MeshBatch batch, List<RecordingChunk> chunks) NewBatch(int chunkVertices = MeshBatch.ChunkVertices)
     {
         var chunks = new List<RecordingChunk>();

@@ -11,33 +11,15 @@ namespace Vantorel.Desktop.Drawing.Particles;
 /// <summary>
 /// Draws the live particles of the world with their colours tinted by their renderer's material, two-sided and
 /// without writing depth: alpha-blended ones from the farthest to the nearest, then the additive ones (whose order
-/// does not matter). Soft dots and squares face the camera; chunks are small shaded octahedra. Each group goes to
-/// the GPU as one merged mesh of its own.
+/// does not matter). Soft dots and squares face the camera; chunks are small shaded octahedra. Every particle is
+/// drawn from one picture (<see cref="SoftDotPicture"/>), so each group goes to the GPU as one draw.
 /// </summary>
-internal sealed class ParticlePainter(MeshPainter meshes) : IWorldPainter, IDisposable
+internal sealed class ParticlePainter : IWorldPainter, IDisposable
 {
-    private const int SoftDotSegments = 8;
-
-    // Room for a few thousand particles a chunk; a crowded fight shows several hundred.
-    private const int ChunkVertices = 16384;
-
     // Chunks are lit by a fixed light from above, so they read as solid without a shader.
     private static readonly Vector3 TowardsLight = Vector3.Normalize(new Vector3(-0.3f, 1f, -0.5f));
 
-    private static readonly Vector2[] DotRim = Enumerable.Range(0, SoftDotSegments)
-        .Select(i => new Vector2(MathF.Cos(i * 2f * MathF.PI / SoftDotSegments), MathF.Sin(i * 2f * MathF.PI / SoftDotSegments)))
-        .ToArray();
-
-    // A soft dot is a fan from its centre (vertex 0) round its rim; a square two triangles; a chunk eight faces of
-    // three vertices each, so every face keeps its own shade.
-    private static readonly ushort[] DotFan = Enumerable.Range(0, SoftDotSegments)
-        .SelectMany(i => new[] { 0, 1 + i, 1 + (i + 1) % SoftDotSegments }).Select(i => (ushort)i).ToArray();
-
-    private static readonly ushort[] SquareCorners = [0, 1, 2, 0, 2, 3];
-
-    private static readonly ushort[] ChunkFaces = Enumerable.Range(0, 24).Select(i => (ushort)i).ToArray();
-
-    private readonly MeshBatch _batch = meshes.NewBatch(ChunkVertices);
+    private readonly Texture2D _picture = SoftDotPicture.Load();
     private readonly List<Item> _blended = new();
     private readonly List<Item> _additive = new();
 
@@ -72,83 +54,95 @@ internal sealed class ParticlePainter(MeshPainter meshes) : IWorldPainter, IDisp
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        _batch.Begin();
         DrawAll(_blended, BlendMode.Alpha, right, up);
         DrawAll(_additive, BlendMode.Additive, right, up);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => _batch.Dispose();
+    public void Dispose() => Raylib.UnloadTexture(_picture);
 
     private void DrawAll(List<Item> items, BlendMode blend, Vector3 right, Vector3 up)
     {
         if (items.Count == 0) return;
+        Raylib.BeginBlendMode(blend);
+        Rlgl.SetTexture(_picture.Id);
+        // Quads throughout: a chunk's triangles are quads with a corner repeated, so the draw is never split.
+        Rlgl.Begin(DrawMode.Quads);
+        var triangles = 0;
         foreach (var item in items)
         {
             switch (item.mode)
             {
-                case ParticleRenderMode.Billboard: Square(item, right, up); break;
-                case ParticleRenderMode.Chunk: Chunk(item, right, up); break;
-                default: SoftDot(item, right, up); break;
+                case ParticleRenderMode.Billboard: Square(item, right, up); triangles += 2; break;
+                case ParticleRenderMode.Chunk: Chunk(item, right, up); triangles += 8; break;
+                default: SoftDot(item.centre, item.radius, item.colour.ToRaylib(), right, up); triangles += 2; break;
             }
         }
-        Raylib.BeginBlendMode(blend);
-        _batch.Flush();
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
+        FrameStats.CountDraw(triangles);
     }
 
-    private void SoftDot(in Item item, Vector3 right, Vector3 up)
+    /// <summary>
+    /// A soft dot as one quad of the particles' picture, facing along <paramref name="right"/> and
+    /// <paramref name="up"/>, its rim's corners on its radius (inside a quad mode with the picture bound).
+    /// </summary>
+    internal static void SoftDot(Vector3 centre, float radius, Color colour, Vector3 right, Vector3 up)
     {
-        Span<Vector3> corners = stackalloc Vector3[SoftDotSegments + 1];
-        Span<Color> colours = stackalloc Color[SoftDotSegments + 1];
-        var c = item.colour.ToRaylib();
-        corners[0] = item.centre;
-        colours[0] = c;
-        for (var i = 0; i < SoftDotSegments; i++)
-        {
-            corners[i + 1] = item.centre + (right * DotRim[i].X + up * DotRim[i].Y) * item.radius;
-            colours[i + 1] = c with { A = 0 };
-        }
-        _batch.AddUnlit(corners, colours, DotFan);
+        var r = right * radius;
+        var u = up * radius;
+        Colour(colour);
+        Corner(centre - r + u, 0f, 0f);
+        Corner(centre - r - u, 0f, SoftDotPicture.DotBottom);
+        Corner(centre + r - u, 1f, SoftDotPicture.DotBottom);
+        Corner(centre + r + u, 1f, 0f);
     }
 
-    private void Square(in Item item, Vector3 right, Vector3 up)
+    private static void Square(in Item item, Vector3 right, Vector3 up)
     {
         var (sin, cos) = MathF.SinCos(item.rotationDegrees * MathF.PI / 180f);
         var r = (right * cos + up * sin) * item.radius;
         var u = (up * cos - right * sin) * item.radius;
-        var c = item.colour.ToRaylib();
-        Span<Vector3> corners = [item.centre - r - u, item.centre + r - u, item.centre + r + u, item.centre - r + u];
-        Span<Color> colours = [c, c, c, c];
-        _batch.AddUnlit(corners, colours, SquareCorners);
+        Colour(item.colour.ToRaylib());
+        Solid(item.centre - r - u);
+        Solid(item.centre + r - u);
+        Solid(item.centre + r + u);
+        Solid(item.centre - r + u);
     }
 
     /// <summary>An octahedron turned by the particle's rotation about the view axis and tipped towards the viewer.</summary>
-    private void Chunk(in Item item, Vector3 right, Vector3 up)
+    private static void Chunk(in Item item, Vector3 right, Vector3 up)
     {
         var (sin, cos) = MathF.SinCos(item.rotationDegrees * MathF.PI / 180f);
         var x = (right * cos + up * sin) * item.radius;
         var y = (up * cos - right * sin) * item.radius;
         var z = Vector3.Cross(x, y) / MathF.Max(item.radius, 1e-6f);
-        Span<Vector3> tips = [x, -x, y, -y, z, -z];
-        Span<Vector3> corners = stackalloc Vector3[24];
-        Span<Color> colours = stackalloc Color[24];
-        var v = 0;
-        for (var sx = 0; sx < 2; sx++)
-            for (var sy = 2; sy < 4; sy++)
-                for (var sz = 4; sz < 6; sz++)
+        // Each face keeps its own shade.
+        foreach (var tx in (ReadOnlySpan<Vector3>)[x, -x])
+            foreach (var ty in (ReadOnlySpan<Vector3>)[y, -y])
+                foreach (var tz in (ReadOnlySpan<Vector3>)[z, -z])
                 {
-                    var normal = Vector3.Normalize(tips[sx] + tips[sy] + tips[sz]);
+                    var normal = Vector3.Normalize(tx + ty + tz);
                     var light = 0.55f + 0.45f * MathF.Max(0f, Vector3.Dot(normal, TowardsLight));
-                    var c = (item.colour with { r = item.colour.r * light, g = item.colour.g * light, b = item.colour.b * light }).ToRaylib();
-                    foreach (var tip in (ReadOnlySpan<int>)[sx, sy, sz])
-                    {
-                        corners[v] = item.centre + tips[tip];
-                        colours[v++] = c;
-                    }
+                    Colour((item.colour with { r = item.colour.r * light, g = item.colour.g * light, b = item.colour.b * light }).ToRaylib());
+                    Solid(item.centre + tx);
+                    Solid(item.centre + ty);
+                    Solid(item.centre + tz);
+                    Solid(item.centre + tz);
                 }
-        _batch.AddUnlit(corners, colours, ChunkFaces);
+    }
+
+    private static void Colour(Color c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+
+    private static void Solid(Vector3 p) => Corner(p, SoftDotPicture.White.X, SoftDotPicture.White.Y);
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private static EngineColor Tint(EngineColor a, EngineColor b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);

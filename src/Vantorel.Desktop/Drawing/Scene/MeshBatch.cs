@@ -55,21 +55,6 @@ internal sealed class MeshBatch(Func<BatchChunk> newChunk, int chunkVertices = M
         _chunks[_current] = (chunk, first + shape.Positions.Length, firstIndex + source.Length);
     }
 
-    /// <summary>
-    /// Adds triangles that are in world space already and unlit, each vertex with a colour of its own (particles).
-    /// The indices count from the first of these vertices.
-    /// </summary>
-    public void AddUnlit(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colours, ReadOnlySpan<ushort> indices)
-    {
-        var (chunk, first, firstIndex) = Reserve(positions.Length, indices.Length);
-        var count = positions.Length;
-        var run = new VertexRun(chunk, first, count);
-        for (var v = 0; v < count; v++) run.Set(v, positions[v], Vector3.UnitY, colours[v], Unlit);
-        var target = chunk.Indices.Slice(firstIndex, indices.Length);
-        for (var i = 0; i < indices.Length; i++) target[i] = (ushort)(first + indices[i]);
-        _chunks[_current] = (chunk, first + count, firstIndex + indices.Length);
-    }
-
     /// <summary>Draws everything added since the last flush; what is added next goes into a fresh chunk.</summary>
     public void Flush()
     {
@@ -128,9 +113,6 @@ internal sealed class MeshBatch(Func<BatchChunk> newChunk, int chunkVertices = M
         for (var v = 0; v < positions.Length; v++)
             run.Set(v, Vector3.Transform(positions[v], toWorld), Vector3.TransformNormal(normals[v], toWorldNormal), colour, surface);
     }
-
-    /// <summary>The surface of an unlit vertex: no emission, unlit flag set.</summary>
-    private static readonly Vector4 Unlit = new(0, 0, 0, 1);
 
     /// <summary>The stretch of a chunk's vertex arrays that a run of vertices fills, from its first vertex on.</summary>
     private readonly ref struct VertexRun(BatchChunk chunk, int first, int count)

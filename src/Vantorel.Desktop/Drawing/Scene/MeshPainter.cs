@@ -36,8 +36,7 @@ internal sealed class MeshPainter : IWorldPainter, IDisposable
         _blended = NewBatch(MeshBatch.ChunkVertices / 4);
     }
 
-    /// <summary>A batch of its own drawn with the scene's shader (which shows unlit vertices as they are), for other world painters.</summary>
-    public MeshBatch NewBatch(int chunkVertices) => new(() => new GpuChunk(_material, chunkVertices), chunkVertices);
+    private MeshBatch NewBatch(int chunkVertices) => new(() => new GpuChunk(_material, chunkVertices), chunkVertices);
 
     public void Draw(World world, Camera camera, SceneTarget target)
     {
