@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
     private readonly Jitter2.World _simulation;
     private readonly LayerCollisionTable _layers = new();
     private readonly TriggerContacts _triggers;
+    private readonly BroadphasePairTable _pairTable;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly DynamicTree.RayCastFilterPre _rayPreFilter;
@@ -52,6 +53,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             Gravity = JVector.Zero,
         };
         _triggers = new TriggerContacts(world, _layers, _simulation.DynamicTree);
+        _pairTable = new BroadphasePairTable(_simulation.DynamicTree);
         _rayPreFilter = RayAccepts;
         _rayPostFilter = static result => result.Lambda > 0f;
     }
@@ -64,6 +66,9 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
 
     /// <summary>Bodies in the Jitter simulation (a leak check for tests).</summary>
     internal int BodyCount => _simulation.RigidBodies.Count;
+
+    /// <summary>Slots of the broadphase pair table and the pairs in it (for tests).</summary>
+    internal (int slots, int pairs) BroadphasePairs => _simulation.DynamicTree.HashSetInfo;
 
     /// <summary>Makes two layers pass through each other (or collide again); also decides whether their triggers report.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => _layers.Ignore(layerA, layerB, ignore);
@@ -116,6 +121,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             if (body.Rigidbody is { } rigidbody) rigidbody.BeforeStep(stepSeconds, gravity);
             else body.PullTransform();
         }
+        _pairTable.Fit();
         _simulation.Step(stepSeconds, multiThread: false);
         foreach (var body in _bodies) body.Rigidbody?.AfterStep();
         _triggers.Step(_colliders);
