@@ -17,11 +17,22 @@ namespace Vantorel.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    /// <summary>A trigger collides with nothing; it reports the colliders it overlaps in every physics step.</summary>
-    public bool isTrigger;
-
+    private bool _isTrigger;
     private Vector3 _center;
     private ColliderLink? _link;
+
+    /// <summary>A trigger collides with nothing; it reports the colliders it overlaps in every physics step.</summary>
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            // The simulation keeps no broadphase pairs for a trigger: a collider that changes kind enters it anew.
+            Reshape();
+        }
+    }
 
     /// <summary>Offset of the shape from the object's origin, in local units.</summary>
     public Vector3 center

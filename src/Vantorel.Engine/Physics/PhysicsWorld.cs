@@ -52,6 +52,7 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
             // Jitter's gravity reaches a body one step late; the bodies add ours at the start of each step.
             Gravity = JVector.Zero,
         };
+        _simulation.DynamicTree.Filter = SolidPair;
         _triggers = new TriggerContacts(world, _layers, _simulation.DynamicTree);
         _pairTable = new BroadphasePairTable(_simulation.DynamicTree);
         _rayPreFilter = RayAccepts;
@@ -213,6 +214,12 @@ public sealed class PhysicsWorld : IFixedStepSystem, IDisposable
         while (index > 0 && _colliders[index - 1].Link!.Id > id) index--;
         _colliders.Insert(index, collider);
     }
+
+    // Jitter keeps a pair for every two shapes whose boxes overlap and tests it each step for contacts. A trigger
+    // makes no contacts (its overlaps are found by the trigger reports, from the tree), so it is kept out of pairs.
+    private static bool SolidPair(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        Jitter2.World.DefaultDynamicTreeFilter(a, b) &&
+        a is not IColliderShape { Collider.isTrigger: true } && b is not IColliderShape { Collider.isTrigger: true };
 
     private bool RayAccepts(IDynamicTreeProxy proxy) =>
         proxy is IColliderShape { Collider: var collider } &&

@@ -76,6 +76,30 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_trigger_made_solid_pushes_out_what_it_overlaps_and_made_a_trigger_again_lets_it_in()
+    {
+        // A ball at rest sunk 0.3 into a still block that starts as a trigger. Pairs with a trigger are not kept for
+        // contacts and neither shape moves, so only the change of kind can bring their pair back.
+        var world = new World();
+        var log = new List<string>();
+        var ball = PhysicsScene.Object("ball", new Vector3(-0.7f, 0, 0)).Sphere(0.5f).Dynamic().In(world);
+        var block = PhysicsScene.Object("block", Vector3.Zero).Kinematic().Box(Vector3.One, trigger: true).With<ContactLog>(l => l.lines = log)
+            .In(world).GetComponent<BoxCollider>()!;
+        world.Steps(5);
+        Assert.Equal(-0.7f, ball.transform.position.X, 4);
+        Assert.Equal("5:Stay:ball", log[^1]);
+
+        block.isTrigger = false;
+        world.Steps(30);
+        Assert.True(ball.transform.position.X < -0.98f, $"the ball at {ball.transform.position} was not pushed out");
+
+        ball.GetComponent<Rigidbody>()!.velocity = new Vector3(5, 0, 0);
+        block.isTrigger = true;
+        world.Steps(10);
+        Assert.True(ball.transform.position.X > 0f, $"the ball at {ball.transform.position} did not pass into the trigger");
+    }
+
+    [Fact]
     public void A_switched_off_collider_is_neither_reported_nor_hit_and_switching_it_on_restores_both()
     {
         var world = new World();
