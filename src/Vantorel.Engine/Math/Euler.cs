@@ -11,8 +11,12 @@ public static class Euler
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
+    // No turn at all (+0 on every axis: a -0 may give a -0 term) is exactly the identity, without the sines; the
+    // poses ask for it for every part at rest, every frame.
     public static Quaternion ToQuaternion(Vector3 degrees) =>
-        Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
+        BitConverter.SingleToInt32Bits(degrees.X) == 0 && BitConverter.SingleToInt32Bits(degrees.Y) == 0 && BitConverter.SingleToInt32Bits(degrees.Z) == 0
+            ? Quaternion.Identity
+            : Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
 
     public static Quaternion ToQuaternion(float x, float y, float z) => ToQuaternion(new Vector3(x, y, z));
 

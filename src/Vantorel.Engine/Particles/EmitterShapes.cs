@@ -35,6 +35,30 @@ internal static class EmitterShapes
         }
     }
 
+    /// <summary>
+    /// Makes the draws <see cref="Sample"/> makes, and nothing more: where nobody looks a particle's birthplace is
+    /// never used, yet the draws after it must come out the same.
+    /// </summary>
+    public static void Skip(ParticleSystem s, RandomSource random)
+    {
+        switch (s.shape)
+        {
+            case EmitterShape.Sphere:
+                RandomDirection(random);
+                _ = random.Value;
+                break;
+            case EmitterShape.Box:
+                _ = random.Value;
+                _ = random.Value;
+                _ = random.Value;
+                break;
+            default:
+                _ = random.Value;
+                _ = random.Value;
+                break;
+        }
+    }
+
     private static Vector3 RandomDirection(RandomSource random)
     {
         while (true)

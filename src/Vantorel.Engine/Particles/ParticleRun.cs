@@ -226,12 +226,13 @@ internal sealed class ParticleRun
             p.startSize = s.startSize.Draw(random) * scale;
             p.rotation = s.startRotation.Draw(random);
             p.startColor = s.startColor;
-            var (position, direction) = EmitterShapes.Sample(s, random);
             if (!seen)
             {
+                EmitterShapes.Skip(s, random);
                 _lives.Add(new Life { age = p.age, lifetime = p.lifetime });
                 continue;
             }
+            var (position, direction) = EmitterShapes.Sample(s, random);
             if (world)
             {
                 var alongPath = Vector3.Lerp(pathStart, pathEnd, (i + 1f) / count) - pathEnd;

@@ -8,11 +8,14 @@ namespace Vantorel.Engine.Tests.Particles;
 
 public class ParticleSystemTests
 {
-    // Hidden from the start, or once particles born in sight are flying (they and the later ones live on apart).
+    // Hidden from the start, or once particles born in sight are flying (they and the later ones live on apart);
+    // from every shape, each of which draws its birthplaces in its own way.
     [Theory]
-    [InlineData(0)]
-    [InlineData(40)]
-    public void An_effect_nobody_sees_lives_and_ends_exactly_as_a_drawn_one_without_moving_its_particles(int hiddenFromFrame)
+    [InlineData(0, EmitterShape.Sphere)]
+    [InlineData(40, EmitterShape.Sphere)]
+    [InlineData(0, EmitterShape.Cone)]
+    [InlineData(0, EmitterShape.Box)]
+    public void An_effect_nobody_sees_lives_and_ends_exactly_as_a_drawn_one_without_moving_its_particles(int hiddenFromFrame, EmitterShape shape)
     {
         (World world, ParticleSystem system) Effect(bool drawn)
         {
@@ -25,7 +28,7 @@ public class ParticleSystemTests
                 s.rateOverTime = 20f;
                 s.rateOverDistance = 4f;
                 s.bursts.Add(new ParticleBurst(0.5f, 6));
-                s.shape = EmitterShape.Sphere;
+                s.shape = shape;
                 s.simulationSpace = SimulationSpace.World;
             });
             world.IsDrawn = drawn || hiddenFromFrame > 0;
