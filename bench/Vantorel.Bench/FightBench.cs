@@ -77,12 +77,13 @@ internal static class FightBench
         double booted = 0;
         long allocated = 0;
         var collections = 0;
-        var result = FightSimulator.Run(content, level, army, seed, prepare: _ =>
+        // As the simulate command fights: the collector held off for the fight.
+        var result = UncollectedFight.Run(() => FightSimulator.Run(content, level, army, seed, prepare: _ =>
         {
             booted = clock.Elapsed.TotalSeconds;
             allocated = GC.GetAllocatedBytesForCurrentThread();
             collections = GC.CollectionCount(0);
-        });
+        }));
         var wall = Math.Max(1e-3, clock.Elapsed.TotalSeconds - booted);
         var frames = Math.Max(1, result.fightTime / FightSimulator.FrameSeconds);
         var bytes = Math.Max(0, GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;

@@ -29,7 +29,7 @@ internal static class SimulateCommand
         for (var k = 0; k < options.Repeat; k++)
         {
             // The command has its process to itself: before its first fight no game has run in it.
-            var result = FightSimulator.Run(content, options.Level, army, unchecked(options.Seed + k), saved, freshProcess: k == 0);
+            var result = UncollectedFight.Run(() => FightSimulator.Run(content, options.Level, army, unchecked(options.Seed + k), saved, freshProcess: k == 0));
             output.WriteLine(result.ToJson());
             output.Flush();
         }

@@ -37,15 +37,13 @@ internal static class ComponentHooks
     public static bool Has(Component c, ComponentHook hook) => (c.hooks & hook) != 0;
 
     // An override anywhere between the class and Component counts; a method that merely hides the name does not.
-    // Looked up by name: building every method's description of every class costs a build compiled ahead of time
-    // milliseconds at the first fight's start.
     private static ComponentHook Find(Type type)
     {
         var hooks = ComponentHook.None;
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-            foreach (var (name, hook) in Hooks)
-                foreach (var m in t.GetMember(name, MemberTypes.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (((MethodInfo)m).GetBaseDefinition().DeclaringType == typeof(Component)) hooks |= hook;
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                foreach (var (name, hook) in Hooks)
+                    if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Component)) hooks |= hook;
         return hooks;
     }
 }
