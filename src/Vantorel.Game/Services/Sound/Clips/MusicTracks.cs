@@ -43,14 +43,14 @@ internal static class MusicTracks
     {
         var loop = new MusicLoop(beatsPerMinute: 84, bars: 8);
         var bar = loop.beatsPerBar;
-        var pad = Remembered(note => Pad(Note(note), bar * loop.beatSeconds * 1.05f));
-        var bass = Remembered(note => Bass(Note(note), loop.beatSeconds * 1.8f));
+        Func<int, float[]> pad = note => Pad(Note(note), bar * loop.beatSeconds * 1.05f);
+        Func<int, float[]> bass = note => Bass(Note(note), loop.beatSeconds * 1.8f);
         for (var b = 0; b < MenuChords.Length; b++)
         {
             var chord = MenuChords[b];
-            foreach (var note in chord) loop.At(b * bar, pad(note), 0.22f);
-            loop.At(b * bar, bass(chord[0] - 24), 0.55f);
-            loop.At(b * bar + 2, bass(chord[0] - 24 + 7), 0.45f);
+            foreach (var note in chord) loop.At(b * bar, pad, note, 0.22f);
+            loop.At(b * bar, bass, chord[0] - 24, 0.55f);
+            loop.At(b * bar + 2, bass, chord[0] - 24 + 7, 0.45f);
             var melody = MenuMelody[b];
             for (var e = 0; e < melody.Length; e++)
                 if (melody[e] != 0) loop.At(b * bar + e * 0.5f, Pluck(Note(melody[e]), 0.9f, 0.9965f, seed: 100 + b * 8 + e), 0.5f);
@@ -68,9 +68,9 @@ internal static class MusicTracks
         var kick = Kick();
         var snare = Snare();
         var hat = Hat();
-        var pad = Remembered(note => Pad(Note(note), bar * loop.beatSeconds));
-        var bass = Remembered(note => PumpBass(Note(note), loop.beatSeconds * 0.45f));
-        var lead = Remembered(note => Lead(Note(note), loop.beatSeconds * 0.45f));
+        Func<int, float[]> pad = note => Pad(Note(note), bar * loop.beatSeconds);
+        Func<int, float[]> bass = note => PumpBass(Note(note), loop.beatSeconds * 0.45f);
+        Func<int, float[]> lead = note => Lead(Note(note), loop.beatSeconds * 0.45f);
         for (var b = 0; b < bars; b++)
         {
             var chord = BattleChords[b % BattleChords.Length];
@@ -86,26 +86,16 @@ internal static class MusicTracks
             for (var e = 0; e < bar * 2; e++)
             {
                 loop.At(start + e * 0.5f, hat, e % 2 == 0 ? 0.22f : 0.32f);
-                loop.At(start + e * 0.5f, bass(chord[0] - 24), 0.5f);
+                loop.At(start + e * 0.5f, bass, chord[0] - 24, 0.5f);
             }
-            foreach (var note in chord) loop.At(start, pad(note), 0.1f);
+            foreach (var note in chord) loop.At(start, pad, note, 0.1f);
             // The riff enters after the first four bars and changes shape every other bar.
             if (b < 4) continue;
             var riff = BattleRiffs[b % 2];
             for (var e = 0; e < riff.Length; e++)
-                if (riff[e] >= 0) loop.At(start + e * 0.5f, lead(chord[0] + 12 + riff[e]), 0.3f);
+                if (riff[e] >= 0) loop.At(start + e * 0.5f, lead, chord[0] + 12 + riff[e], 0.3f);
         }
         return loop.Render(BattlePeak);
-    }
-
-    /// <summary>
-    /// An instrument's note made once per loop however often the loop plays it: the loops repeat their chords and
-    /// bass notes, and making each again would only make garbage (megabytes of it) while the game starts.
-    /// </summary>
-    private static Func<int, float[]> Remembered(Func<int, float[]> make)
-    {
-        var made = new Dictionary<int, float[]>();
-        return note => made.TryGetValue(note, out var sound) ? sound : made[note] = make(note);
     }
 
     private static float[] Pad(float frequency, float seconds) => Lowpass(Synth.MixInto(
