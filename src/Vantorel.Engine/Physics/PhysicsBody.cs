@@ -14,11 +14,6 @@ internal sealed class PhysicsBody
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
 
-    // The pose the last write to the transform took from the body, while nothing else has placed either since.
-    private bool _pushedLast;
-    private Vector3 _pushedPosition;
-    private Quaternion _pushedRotation;
-
     public PhysicsBody(JRigidBody body, Transform transform, Rigidbody? rigidbody)
     {
         Body = body;
@@ -50,7 +45,6 @@ internal sealed class PhysicsBody
         var moved = position != _syncedPosition;
         var turned = rotation != _syncedRotation;
         if (!moved && !turned) return;
-        _pushedLast = false;
         _syncedPosition = position;
         _syncedRotation = rotation;
         if (stepFollows && TouchesNothing)
@@ -87,35 +81,19 @@ internal sealed class PhysicsBody
     /// <summary>Writes the body's pose to the transform.</summary>
     public void PushTransform()
     {
-        Vector3 position = Body.Position;
-        Quaternion rotation = Body.Orientation;
-        // A body at rest would write the very pose it wrote last time, into a transform nobody has moved since (the
-        // pull before the step found it unchanged): its transform and everything below it would only be told so.
-        if (_pushedLast && SameBits(position, _pushedPosition) && SameBits(rotation, _pushedRotation)) return;
-        Transform.SetPositionAndRotation(position, rotation);
+        Transform.SetPositionAndRotation(Body.Position, Body.Orientation);
         // Read back: a parent's matrices may round the pose, and the next pull must see it as unchanged.
         _syncedPosition = Transform.position;
         _syncedRotation = Transform.rotation;
-        _pushedLast = true;
-        _pushedPosition = position;
-        _pushedRotation = rotation;
     }
 
     /// <summary>Moves body and transform together at once.</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
     {
-        _pushedLast = false;
         Transform.SetPositionAndRotation(position, rotation);
         _syncedPosition = Transform.position;
         _syncedRotation = Transform.rotation;
         Body.Position = _syncedPosition;
         Body.Orientation = _syncedRotation;
     }
-
-    // Bit for bit: a pose that differs only in the sign of a zero is still written.
-    private static bool SameBits(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
-
-    private static bool SameBits(Quaternion a, Quaternion b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z) && Same(a.W, b.W);
-
-    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 }
