@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Vantorel.Engine.Core;
 
@@ -103,9 +104,22 @@ public sealed class GameObject : ILifetime
     public T? GetComponent<T>() where T : class
     {
         // Indexed: this runs many times a frame, and a list's enumerator checks the list for changes at every step.
+        // A class nothing derives from is only ever itself: comparing the exact type spares the general type test,
+        // which a build compiled ahead of time makes through a lookup for every component it passes.
+        if (Sealed<T>.Is)
+        {
+            for (var i = 0; i < _components.Count; i++)
+                if (_components[i].GetType() == typeof(T) && !_components[i].IsDestroyed) return Unsafe.As<T>(_components[i]);
+            return null;
+        }
         for (var i = 0; i < _components.Count; i++)
             if (_components[i] is T t && !_components[i].IsDestroyed) return t;
         return null;
+    }
+
+    private static class Sealed<T>
+    {
+        public static readonly bool Is = typeof(T).IsSealed;
     }
 
     public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component) where T : class
