@@ -78,6 +78,8 @@ internal static partial class MemoryReport
         var name = fields.Length > 5 ? fields[5].Trim() : "";
         if (name == "[heap]") return "mallocHeap";
         if (name.StartsWith("/memfd:doublemapper", StringComparison.Ordinal)) return "compiledCode";
+        // The native build's own file is its compiled code and the runtime in one (about 11 MB resident).
+        if (name == Environment.ProcessPath) return "executable";
         if (name is "" or "[stack]" || name.StartsWith('[')) return "anonymous";
         var file = Path.GetFileName(name);
         if (file.StartsWith("libLLVM", StringComparison.Ordinal) || file.Contains("_dri", StringComparison.Ordinal) || file.StartsWith("libgallium", StringComparison.Ordinal))
