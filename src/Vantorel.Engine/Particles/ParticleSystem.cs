@@ -67,6 +67,11 @@ public sealed class ParticleSystem : Component
 
     private ParticleRun? _run;
 
+    // The simulation's bookkeeping: when this system was enabled (its place in the stepping order) and whether it
+    // is among those it steps.
+    internal long enabledOrder;
+    internal bool awake;
+
     // Template copies share field values; a copy notices that the live state is not its own and starts afresh.
     private ParticleRun Run => _run is { } r && ReferenceEquals(r.owner, this) ? r : _run = new ParticleRun(this);
 
@@ -96,7 +101,11 @@ public sealed class ParticleSystem : Component
     public void Play(bool withChildren = true)
     {
         foreach (var s in Family(withChildren))
-            if (s.isActiveAndEnabled) s.Run.Play();
+            if (s.isActiveAndEnabled)
+            {
+                s.Run.Play();
+                s.Woken();
+            }
     }
 
     public void Stop(bool withChildren = true, ParticleStopBehavior stopBehavior = ParticleStopBehavior.StopEmitting)
@@ -113,7 +122,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Adds particles at once, whether playing or not.</summary>
     public void Emit(int count)
     {
-        if (isActiveAndEnabled) Run.Emit(count);
+        if (!isActiveAndEnabled) return;
+        Run.Emit(count);
+        Woken();
     }
 
     /// <summary>Whether this system (and by default its children) is still playing or showing particles.</summary>
@@ -129,13 +140,20 @@ public sealed class ParticleSystem : Component
     protected internal override void OnEnable()
     {
         ParticleSimulation.Of(World).Add(this);
-        if (playOnAwake) Run.Play();
+        if (!playOnAwake) return;
+        Run.Play();
+        Woken();
     }
 
     protected internal override void OnDisable()
     {
         ParticleSimulation.Of(World).Remove(this);
         Run.Stop(ParticleStopBehavior.StopEmittingAndClear);
+    }
+
+    private void Woken()
+    {
+        if (!isStopped) ParticleSimulation.Of(World).Wake(this);
     }
 
     private IEnumerable<ParticleSystem> Family(bool withChildren) =>

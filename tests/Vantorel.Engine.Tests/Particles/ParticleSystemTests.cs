@@ -54,6 +54,42 @@ public class ParticleSystemTests
         Assert.True(seen.isStopped);
     }
 
+    // Effects are stepped in the order they were enabled, whichever started first: an effect's first particle
+    // takes the next seed of the run, so the order decides what every effect draws.
+    [Fact]
+    public void Effects_draw_the_same_whichever_of_them_is_started_first_in_a_frame()
+    {
+        List<float> Lifetimes(bool secondFirst)
+        {
+            var world = new World();
+            var effects = new List<ParticleSystem>();
+            foreach (var name in new[] { "first", "second", "third" })
+            {
+                var o = new GameObject(name);
+                var s = o.AddComponent<ParticleSystem>();
+                s.playOnAwake = false;
+                s.startLifetime = new FloatRange(0.5f, 2f);
+                s.rateOverTime = 30f;
+                world.Add(o);
+                effects.Add(s);
+            }
+            effects[2].Play();
+            world.Step(Frame);
+            if (secondFirst) effects[1].Play();
+            effects[0].Play();
+            if (!secondFirst) effects[1].Play();
+            world.RunFor(0.5f, Frame);
+            effects[2].Stop();
+            world.RunFor(2.5f, Frame);
+            effects[2].Play();
+            world.RunFor(0.5f, Frame);
+            return effects.SelectMany(e => e.particles.Select(p => p.lifetime)).ToList();
+        }
+        var inOrder = Lifetimes(secondFirst: false);
+        Assert.True(inOrder.Count > 40, $"only {inOrder.Count} particles");
+        Assert.Equal(inOrder, Lifetimes(secondFirst: true));
+    }
+
     [Fact]
     public void A_system_that_does_not_loop_plays_its_cycle_then_stops_once_its_last_particle_dies()
     {
