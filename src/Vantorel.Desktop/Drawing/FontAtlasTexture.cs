@@ -35,12 +35,7 @@ internal static unsafe class FontAtlasTexture
         return texture;
     }
 
-    // raylib's own pointer to glTexParameteri, loaded with its context (GLAD exports it from the library).
-    private static delegate* unmanaged<int, int, int, void> TexParameter()
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib) ||
-            !NativeLibrary.TryGetExport(raylib, "glad_glTexParameteri", out var slot)) return null;
-        // Null until a window's context is made: then nothing is swizzled and the atlas goes up as it is.
-        return *(delegate* unmanaged<int, int, int, void>*)slot;
-    }
+    // Null until a window's context is made: then nothing is swizzled and the atlas goes up as it is.
+    private static delegate* unmanaged<int, int, int, void> TexParameter() =>
+        (delegate* unmanaged<int, int, int, void>)GlFunctions.Find("glTexParameteri");
 }

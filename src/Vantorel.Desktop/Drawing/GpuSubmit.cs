@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Vantorel.Desktop.Drawing;
 
 /// <summary>
@@ -10,21 +8,12 @@ namespace Vantorel.Desktop.Drawing;
 /// </summary>
 internal static unsafe class GpuSubmit
 {
-    private static readonly delegate* unmanaged<void> Flush = Find();
+    // Looked up on first use, which comes with the window's context made.
+    private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)GlFunctions.Find("glFlush");
 
-    /// <summary>Sends the GL commands issued so far on; a no-op where the GL library cannot be found.</summary>
+    /// <summary>Sends the GL commands issued so far on; a no-op where raylib's GL functions cannot be reached.</summary>
     public static void Now()
     {
         if (Flush != null) Flush();
-    }
-
-    private static delegate* unmanaged<void> Find()
-    {
-        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glFlush", out var flush)
-            ? (delegate* unmanaged<void>)flush
-            : null;
     }
 }
