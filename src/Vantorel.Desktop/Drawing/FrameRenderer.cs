@@ -85,28 +85,6 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    /// <summary>
-    /// Copies a render texture pixel for pixel into the window's framebuffer with its top left corner at
-    /// <paramref name="at"/> (window pixels from the top left), replacing what is there; false where raylib's
-    /// glBlitFramebuffer cannot be reached (nothing is drawn then).
-    /// </summary>
-    public static unsafe bool Blit(RenderTexture2D picture, System.Numerics.Vector2 at, int windowHeight)
-    {
-        const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9; // GL_READ_FRAMEBUFFER, GL_DRAW_FRAMEBUFFER
-        const uint ColourBuffer = 0x4000, Nearest = 0x2600; // GL_COLOR_BUFFER_BIT, GL_NEAREST
-        var blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)GlFunctions.Find("glBlitFramebuffer");
-        if (blit == null) return false;
-        Rlgl.DrawRenderBatchActive();
-        int width = picture.Texture.Width, height = picture.Texture.Height;
-        // GL counts rows from the bottom; the picture's rows already run as the window's do.
-        int x = (int)at.X, y = windowHeight - (int)at.Y - height;
-        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        blit(0, 0, width, height, x, y, x + width, y + height, ColourBuffer, Nearest);
-        Rlgl.DisableFramebuffer();
-        return true;
-    }
-
     /// <summary>The last frame drawn, opaque, rows from the top.</summary>
     public EngineImage Capture() => TextureReadback.Read(Target.Texture);
 

@@ -241,13 +241,7 @@ internal sealed class WindowHost : IGameHost, IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        var picture = _frame.Target;
-        // At the picture's own size (the window as it opens) it is copied pixel for pixel, which a software GL
-        // driver does more cheaply than drawing it as a filtered quad (0.3 ms a frame here).
-        var pixelForPixel = letterbox.PictureSize == new System.Numerics.Vector2(picture.Texture.Width, picture.Texture.Height)
-            && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
-        if (!pixelForPixel || !FrameRenderer.Blit(picture, letterbox.Offset, Raylib.GetRenderHeight()))
-            FrameRenderer.Copy(picture.Texture, new Rectangle(letterbox.Offset, letterbox.PictureSize));
+        FrameRenderer.Copy(_frame.Target.Texture, new Rectangle(letterbox.Offset, letterbox.PictureSize));
         Raylib.EndDrawing();
         FrameStats.Presented();
     }
